@@ -1,0 +1,2 @@
+Console.WriteLine("Sweeper");
+return 0;
