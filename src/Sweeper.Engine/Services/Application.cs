@@ -1,0 +1,189 @@
+using System.Globalization;
+using System.Net.NetworkInformation;
+using System.Reflection;
+
+namespace Sweeper.Engine;
+
+/// <summary>
+/// Facts about the running application: its data folder, version, the device language and
+/// network, and the request to quit (which hosts act on).
+/// </summary>
+public static class Application
+{
+    /// <summary>Environment variable that moves the data folder (tests and portable installs use it).</summary>
+    public const string DataDirVariable = "SWEEPER_DATA_DIR";
+
+    /// <summary>Command-line option that moves the data folder; wins over the environment variable.</summary>
+    public const string DataDirOption = "--data-dir";
+
+    private const string ProductFolder = "Sweeper";
+
+    private static string? _dataDirOverride;
+    private static string? _resolvedDataPath;
+    private static SystemLanguage? _languageOverride;
+    private static NetworkReachability? _reachabilityOverride;
+
+    /// <summary>Raised when something asks the application to end; the host closes its loop.</summary>
+    public static event Action? quitRequested;
+
+    /// <summary>Whether <see cref="Quit"/> has been called since the world started.</summary>
+    public static bool isQuitting { get; private set; }
+
+    /// <summary>The version shown to players, e.g. "1.2.0".</summary>
+    public static string version { get; set; } = DefaultVersionName();
+
+    /// <summary>Integer build number of the installed game, sent to the server with requests.</summary>
+    public static int versionCode { get; set; } = DefaultVersionCode();
+
+    /// <summary>Per-user folder for saves, preferences and logs; created on first read.</summary>
+    public static string persistentDataPath
+    {
+        get
+        {
+            if (_resolvedDataPath is null)
+            {
+                string path = _dataDirOverride
+                    ?? NonEmpty(Environment.GetEnvironmentVariable(DataDirVariable))
+                    ?? DefaultDataPath();
+                path = Path.GetFullPath(path);
+                Directory.CreateDirectory(path);
+                _resolvedDataPath = path;
+            }
+
+            return _resolvedDataPath;
+        }
+    }
+
+    /// <summary>The device's language, from the user's interface culture unless set.</summary>
+    public static SystemLanguage systemLanguage
+    {
+        get => _languageOverride ?? FromCulture(CultureInfo.CurrentUICulture);
+        set => _languageOverride = value;
+    }
+
+    /// <summary>Whether the network looks reachable, unless set.</summary>
+    public static NetworkReachability internetReachability
+    {
+        get => _reachabilityOverride ?? (NetworkInterface.GetIsNetworkAvailable()
+            ? NetworkReachability.ReachableViaLocalAreaNetwork
+            : NetworkReachability.NotReachable);
+        set => _reachabilityOverride = value;
+    }
+
+    /// <summary>Frames per second the loop aims for; -1 means as fast as the host allows.</summary>
+    public static int targetFrameRate
+    {
+        get => FrameRate.Target;
+        set => FrameRate.Target = value;
+    }
+
+    /// <summary>Reads the options this layer understands (<c>--data-dir PATH</c> or <c>--data-dir=PATH</c>).</summary>
+    public static void Configure(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg == DataDirOption && i + 1 < args.Count)
+            {
+                SetDataDirectory(args[++i]);
+            }
+            else if (arg.StartsWith(DataDirOption + "=", StringComparison.Ordinal))
+            {
+                SetDataDirectory(arg[(DataDirOption.Length + 1)..]);
+            }
+        }
+    }
+
+    /// <summary>Moves the data folder (null returns to the environment or OS default).</summary>
+    public static void SetDataDirectory(string? path)
+    {
+        _dataDirOverride = NonEmpty(path);
+        _resolvedDataPath = null;
+    }
+
+    /// <summary>Asks the host to end the application after the current frame.</summary>
+    public static void Quit()
+    {
+        isQuitting = true;
+        PlayerPrefs.Save();
+        quitRequested?.Invoke();
+    }
+
+    /// <summary>Forgets per-world state (quit flag, overrides of language and reachability).</summary>
+    public static void ResetWorld()
+    {
+        isQuitting = false;
+        _languageOverride = null;
+        _reachabilityOverride = null;
+    }
+
+    internal static SystemLanguage FromCulture(CultureInfo culture)
+    {
+        for (CultureInfo c = culture; !string.IsNullOrEmpty(c.Name); c = c.Parent)
+        {
+            switch (c.Name)
+            {
+                case "zh-Hans" or "zh-CN" or "zh-SG":
+                    return SystemLanguage.ChineseSimplified;
+                case "zh-Hant" or "zh-TW" or "zh-HK" or "zh-MO":
+                    return SystemLanguage.ChineseTraditional;
+            }
+        }
+
+        return culture.TwoLetterISOLanguageName switch
+        {
+            "zh" => SystemLanguage.ChineseSimplified,
+            "en" => SystemLanguage.English,
+            "ja" => SystemLanguage.Japanese,
+            "ko" => SystemLanguage.Korean,
+            "fr" => SystemLanguage.French,
+            "de" => SystemLanguage.German,
+            "es" => SystemLanguage.Spanish,
+            "pt" => SystemLanguage.Portuguese,
+            "ru" => SystemLanguage.Russian,
+            "it" => SystemLanguage.Italian,
+            _ => SystemLanguage.Unknown,
+        };
+    }
+
+    private static string DefaultDataPath()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), ProductFolder);
+        }
+
+        if (OperatingSystem.IsMacOS())
+        {
+            string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            return Path.Combine(home, "Library", "Application Support", ProductFolder);
+        }
+
+        string? xdg = NonEmpty(Environment.GetEnvironmentVariable("XDG_DATA_HOME"));
+        if (xdg is not null && Path.IsPathRooted(xdg))
+        {
+            return Path.Combine(xdg, ProductFolder);
+        }
+
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", ProductFolder);
+    }
+
+    private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s;
+
+    private static Version EntryVersion() =>
+        (Assembly.GetEntryAssembly() ?? typeof(Application).Assembly).GetName().Version ?? new Version(1, 0, 0);
+
+    private static string DefaultVersionName()
+    {
+        Version v = EntryVersion();
+        return $"{v.Major}.{v.Minor}.{Math.Max(0, v.Build)}";
+    }
+
+    // Major, minor and build packed as MMmmbb, so later builds always compare greater.
+    private static int DefaultVersionCode()
+    {
+        Version v = EntryVersion();
+        return (v.Major * 10000) + (v.Minor * 100) + Math.Max(0, v.Build);
+    }
+}
