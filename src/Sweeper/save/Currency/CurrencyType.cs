@@ -1,0 +1,7 @@
+namespace Data;
+
+public enum CurrencyType
+{
+    Gold = 0,
+    Coupon = 1,
+}

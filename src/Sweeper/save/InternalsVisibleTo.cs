@@ -1,0 +1,4 @@
+using System.Runtime.CompilerServices;
+
+// The save tests drive the file write's failure path directly.
+[assembly: InternalsVisibleTo("Sweeper.Tests")]
