@@ -1,0 +1,4 @@
+namespace Sweeper.Engine;
+
+/// <summary>One captured log line.</summary>
+public readonly record struct LogEntry(LogType Type, string Message);
