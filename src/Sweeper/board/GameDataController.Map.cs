@@ -1,0 +1,87 @@
+using Sweeper.Engine;
+
+namespace Data;
+
+// Layout generation: the cells, the mine draw with its safe block, and layout edits.
+public partial class GameDataController
+{
+    /// <summary>A provisional layout without safe area or repair, only so a covered board can be shown.</summary>
+    public void MapCreator() => MapCreator(NonePoint);
+
+    /// <summary>A new layout whose 3 × 3 block around <paramref name="point"/> holds no mine.</summary>
+    public void MapCreator(Vector2Int point)
+    {
+        var list = dMineGameData.mineEntityList;
+        list.Clear();
+        var size = dMineGameData.gridSize;
+        if (size.x <= 0 || size.y <= 0)
+        {
+            BoardLog.Error("构建网格失败");
+            return;
+        }
+        for (var y = 0; y < size.y; y++)
+        {
+            for (var x = 0; x < size.x; x++)
+                list.Add(new C_mineCubeData(new Vector2Int(x, y)));
+        }
+
+        var mines = MineCreator(dMineGameData.mineCount, SafeList(point));
+
+        var isMine = new bool[list.Count];
+        if (mines != null)
+        {
+            foreach (var mine in mines)
+                isMine[mine.x + size.x * mine.y] = true;
+        }
+        for (var i = 0; i < list.Count; i++)
+            list[i].mineType = isMine[i] ? D_mineType.Mine : D_mineType.None;
+
+        Refresh3bvMap();
+        BoardHooks.RefreshLogBase?.Invoke(dMineGameData);
+        BoardHooks.MapViewUpdated?.Invoke();
+    }
+
+    /// <summary>
+    /// Draws <paramref name="count"/> distinct mine positions outside <paramref name="cubeDatas"/>;
+    /// null when the count is not below the number of cells.
+    /// </summary>
+    public List<Vector2Int>? MineCreator(int count, List<Vector2Int> cubeDatas)
+    {
+        BoardLog.Info("开始生成雷区");
+        var cells = dMineGameData.mineEntityList.Count;
+        if (count >= cells)
+            return null;
+        // The safe block can take nine cells; with fewer left the draw below would never end.
+        var limit = Math.Max(0, cells - 9);
+        if (count > limit)
+        {
+            BoardLog.Warning($"mine count {count} leaves fewer than nine free cells on {cells}; lowered to {limit}");
+            count = limit;
+        }
+
+        var size = dMineGameData.gridSize;
+        var random = new NormalDistribution();
+        var mines = new List<Vector2Int>(Math.Max(0, count));
+        var taken = new HashSet<Vector2Int>(cubeDatas);
+        while (mines.Count < count)
+        {
+            var x = (int)random.AverageRandom(0, size.x);
+            var y = (int)random.AverageRandom(0, size.y);
+            var point = new Vector2Int(x, y);
+            if (taken.Add(point))
+                mines.Add(point);
+        }
+        return mines;
+    }
+
+    private static List<Vector2Int> SafeList(Vector2Int point)
+    {
+        if (point == NonePoint)
+            return new List<Vector2Int>();
+        return
+        [
+            point + Vector2Int.up, point + Vector2Int.down, point + Vector2Int.left, point + Vector2Int.right,
+            point + vector2_UL, point + vector2_UR, point + vector2_DL, point + vector2_DR, point,
+        ];
+    }
+}

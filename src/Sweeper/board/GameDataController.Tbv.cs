@@ -1,0 +1,190 @@
+using Sweeper.Engine;
+
+namespace Data;
+
+// 3BV grouping: one group per opening (a zero region with its numbered border) and one per number
+// that borders no opening. Opening a zero opens its group; the game is won when every group is solved.
+public partial class GameDataController
+{
+    /// <summary>Group key → the group's cells in discovery order; the first cell represents the group.</summary>
+    public Dictionary<int, List<C_mineCubeData>> hash3bvMap = new();
+
+    /// <summary>Work queue of the region walk.</summary>
+    public Queue<C_mineCubeData> temp_nullLinkList = new();
+
+    // Membership of the group being built, by cell index: equal to _groupStamp means "member".
+    // It replaces scanning the member list, which made large openings quadratic.
+    private int[] _memberStamp = [];
+    private int _groupStamp;
+
+    /// <summary>The board's 3BV.</summary>
+    public int TBV_Count => hash3bvMap.Count;
+
+    /// <summary>Groups whose first cell is a safe, opened cell.</summary>
+    public int TBV_CurCount
+    {
+        get
+        {
+            var solved = 0;
+            foreach (var group in hash3bvMap.Values)
+            {
+                if (group.Count > 0 && group[0].mineType != D_mineType.Mine && group[0].mineState == D_mineState.Open)
+                    solved++;
+            }
+            return solved;
+        }
+    }
+
+    /// <summary>Recounts every cell's mine neighbours and rebuilds all groups.</summary>
+    public void Refresh3bvMap()
+    {
+        hash3bvMap.Clear();
+        var list = mineEntityList;
+        foreach (var cube in list)
+        {
+            cube.Update3bvHash(0);
+            CountMine(cube, list);
+        }
+        if (_memberStamp.Length < list.Count)
+            _memberStamp = new int[list.Count];
+        else
+            Array.Clear(_memberStamp);
+        _groupStamp = 0;
+
+        List<C_mineCubeData>? lastGroup = null;
+        foreach (var cube in list)
+            lastGroup = Mark3bvMines(cube, list);
+
+        // The work flags end as if they were cleared before each cell: only the group the last
+        // cell made (if any) keeps them.
+        Clear3bvFlags(list);
+        if (lastGroup != null)
+        {
+            foreach (var member in lastGroup)
+                member.d3bv_flag = true;
+        }
+    }
+
+    public void CountMine(C_mineCubeData? cubeData, List<C_mineCubeData> mineEntityList)
+    {
+        if (cubeData == null || cubeData.mineType == D_mineType.Mine)
+            return;
+        var count = 0;
+        foreach (var direction in GroupOrder)
+        {
+            if (GetMineCubeWithPoint(cubeData.pointID + direction, mineEntityList)?.mineType == D_mineType.Mine)
+                count++;
+        }
+        cubeData.mineCount = count;
+    }
+
+    public void Clear3bvFlags(List<C_mineCubeData> mineEntityList)
+    {
+        foreach (var cube in mineEntityList)
+            cube.d3bv_flag = false;
+    }
+
+    /// <summary>
+    /// Makes the group that <paramref name="cube"/> seeds, unless an earlier seed already put it in
+    /// one. Returns the new group, or null.
+    /// </summary>
+    public List<C_mineCubeData>? Mark3bvMines(C_mineCubeData cube, List<C_mineCubeData> mineEntityList)
+    {
+        if (hash3bvMap.ContainsKey(cube.table_3bvHash))
+            return null;
+        var key = GroupKey(cube.pointID);
+        if (cube.mineType == D_mineType.Mine || cube.d3bv_flag)
+            return null;
+
+        var seeds = GetNoneCube(cube, GroupOrder, mineEntityList);
+        var members = new List<C_mineCubeData>();
+        _groupStamp++;
+        foreach (var seed in seeds)
+        {
+            temp_nullLinkList.Clear();
+            GetNonLinkCube(seed, members, mineEntityList);
+        }
+        foreach (var member in members)
+        {
+            member.Update3bvHash(key);
+            member.d3bv_flag = true;
+        }
+        cube.Update3bvHash(key);
+        cube.d3bv_flag = true;
+        // A cube already among the members is listed twice; opening it twice changes nothing.
+        members.Add(cube);
+        hash3bvMap[key] = members;
+        return members;
+    }
+
+    /// <summary>The zero cells among the cube and its neighbours (in <paramref name="vector2Ints"/> order), without repeats.</summary>
+    public List<C_mineCubeData> GetNoneCube(C_mineCubeData cube, Vector2Int[] vector2Ints, List<C_mineCubeData> mineEntityList)
+    {
+        var seeds = new List<C_mineCubeData>();
+        if (IsZero(cube))
+            seeds.Add(cube);
+        foreach (var direction in vector2Ints)
+        {
+            var neighbour = GetMineCubeWithPoint(cube.pointID + direction, mineEntityList);
+            if (neighbour != null && IsZero(neighbour) && !seeds.Contains(neighbour))
+                seeds.Add(neighbour);
+        }
+        return seeds;
+    }
+
+    /// <summary>
+    /// The region walk: appends every zero 8-connected to <paramref name="cube"/> through zeros and
+    /// every cell touching one of them, once each, in breadth-first discovery order.
+    /// </summary>
+    public void GetNonLinkCube(C_mineCubeData cube, List<C_mineCubeData> members, List<C_mineCubeData> mineEntityList)
+    {
+        if (IsZero(cube) && !IsMember(cube))
+            AddMember(cube, members);
+        // Each expansion only appends and enqueues, so draining the queue here visits cells in the
+        // same order as expanding each one as it is dequeued, without nesting calls.
+        var current = cube;
+        while (true)
+        {
+            foreach (var direction in GroupOrder)
+            {
+                var neighbour = GetMineCubeWithPoint(current.pointID + direction, mineEntityList);
+                if (neighbour == null || IsMember(neighbour))
+                    continue;
+                AddMember(neighbour, members);
+                // A cell enters the queue when it becomes a member, so a member test covers the queue test.
+                if (neighbour.mineCount == 0)
+                    temp_nullLinkList.Enqueue(neighbour);
+            }
+            if (!temp_nullLinkList.TryDequeue(out current!))
+                break;
+        }
+    }
+
+    /// <summary>The cells of the cube's group; with <paramref name="isCheck"/>, only those neither open nor flagged.</summary>
+    public List<C_mineCubeData> Get3BvCubes(C_mineCubeData? cube, bool isCheck)
+    {
+        if (cube == null)
+            return new List<C_mineCubeData>();
+        if (!hash3bvMap.TryGetValue(cube.table_3bvHash, out var group))
+            return new List<C_mineCubeData> { cube };
+        var cubes = new List<C_mineCubeData>(group);
+        if (isCheck)
+            cubes.RemoveAll(c => c.mineState is D_mineState.Open or D_mineState.Mark);
+        return cubes;
+    }
+
+    // Distinct per seed cell and never 0; the key lives only as long as the running game.
+    private int GroupKey(Vector2Int point) => point.x + gridSize.x * point.y + 1;
+
+    private static bool IsZero(C_mineCubeData cube) => cube.mineType != D_mineType.Mine && cube.mineCount == 0;
+
+    private bool IsMember(C_mineCubeData cube) => _memberStamp[CellIndex(cube)] == _groupStamp;
+
+    private void AddMember(C_mineCubeData cube, List<C_mineCubeData> members)
+    {
+        _memberStamp[CellIndex(cube)] = _groupStamp;
+        members.Add(cube);
+    }
+
+    private int CellIndex(C_mineCubeData cube) => cube.pointID.x + gridSize.x * cube.pointID.y;
+}
