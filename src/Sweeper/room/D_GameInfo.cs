@@ -1,0 +1,31 @@
+namespace Data;
+
+/// <summary>Summary of a finished game, sent to the server as JSON with the game.</summary>
+public class D_GameInfo
+{
+    // The figures have always used this single-precision factor; the server compares against them.
+    private const float MillisecondsToSeconds = 0.001f;
+
+    public double GameTime;
+    public int Global_3bv;
+    public int D_3bv;
+    public int D_ce;
+    public int ClickCount;
+    public bool NF_Combo;
+
+    private double Seconds => GameTime * MillisecondsToSeconds;
+
+    public TimeSpan gameTime => TimeSpan.FromSeconds(Seconds);
+
+    public double d_3bvs => D_3bv / Seconds;
+
+    public double d_ces => D_ce / Seconds;
+
+    public double d_rqp => Seconds / d_3bvs;
+
+    public double d_thrp => (float)D_3bv / D_ce;
+
+    public double d_ioe => (float)D_3bv / ClickCount;
+
+    public float d_completeRote => (float)D_3bv / Global_3bv;
+}
