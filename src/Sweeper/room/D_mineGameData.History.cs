@@ -1,8 +1,11 @@
+using System.Globalization;
+using Room;
 using Runtime.ADAggregator;
+using Sweeper.Engine;
 
 namespace Data;
 
-/// <summary>The clock, flags, revive allowance and the summaries of a finished game.</summary>
+/// <summary>The clock, flags, revive allowance, the level history and the summaries of a finished game.</summary>
 public partial class D_mineGameData
 {
     /// <summary>The clock is stopped.</summary>
@@ -104,4 +107,96 @@ public partial class D_mineGameData
         ClickCount = clickCount,
         NF_Combo = NF_Combo,
     };
+
+    /// <summary>The level's best time as "mm:ss:fff" (whole hours dropped), or null without one.</summary>
+    public string? getHistoryRecord()
+    {
+        OldDataCheck();
+        var entry = HistoryStore.Current.GetHistoryData(gameLevel);
+        if (entry is null || entry.GameTime == -1)
+            return null;
+
+        var best = TimeSpan.FromMilliseconds((long)Math.Round(entry.GameTime, MidpointRounding.AwayFromZero));
+        return $"{best.Minutes:00}:{best.Seconds:00}:{best.Milliseconds:000}";
+    }
+
+    /// <summary>Folds a won game into the level's history; returns whether it set a new best time.</summary>
+    public bool isBrokenRecord()
+    {
+        if (!isWin)
+            return false;
+
+        OldDataCheck();
+        double time = gameTime.TotalMilliseconds;
+        var entry = HistoryStore.Current.GetHistoryData(gameLevel);
+        bool isRecord;
+        if (entry is not null)
+        {
+            // Older versions counted wins without splitting them into NF and not NF.
+            if (entry.NoReviveCount + entry.ReviveCount > 0 && entry.Complete == 0 && entry.NFComplete == 0)
+                entry.Complete = entry.NoReviveCount + entry.ReviveCount;
+            isRecord = entry.GameTime == -1 || time < entry.GameTime;
+        }
+        else
+        {
+            entry = new D_GameRecord();
+            isRecord = true;
+        }
+
+        // Only gold revives count: the ad revive is always on offer.
+        if (CurReviveCount == ReviveCount - 1)
+            entry.NoReviveCount++;
+        else
+            entry.ReviveCount++;
+
+        if (NF_Combo)
+            entry.NFComplete++;
+        else
+            entry.Complete++;
+
+        if (isRecord)
+            entry.GameTime = time;
+
+        HistoryStore.Current.SetHistoryData(gameLevel, entry);
+        UpLoadSave();
+        return isRecord;
+    }
+
+    /// <summary>Moves a best time kept by an older version (a preference named after the level) into the history.</summary>
+    private void OldDataCheck()
+    {
+        string key = gameLevel.ToString();
+        if (!PlayerPrefs.HasKey(key))
+            return;
+
+        string text = PlayerPrefs.GetString(key);
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double best))
+        {
+            // Left in place: a later version may know how to read it, and the game goes on without it.
+            Debug.LogError($"Legacy best time of {key} is not a number: {text}");
+            return;
+        }
+
+        HistoryStore.Current.SetHistoryData(gameLevel, new D_GameRecord
+        {
+            Complete = 1,
+            NoReviveCount = 1,
+            ReviveCount = 0,
+            NFComplete = 0,
+            GameTime = best,
+        });
+        PlayerPrefs.DeleteKey(key);
+    }
+
+    /// <summary>Saves the history; a failed save after a win is offered for retry until it succeeds.</summary>
+    private void UpLoadSave()
+    {
+        HistoryStore.Current.SaveHistory(isWin ? OnHistorySaved : null);
+    }
+
+    private void OnHistorySaved(bool success)
+    {
+        if (!success)
+            CommonTip.Open("上传记录失败，请重试", null, UpLoadSave);
+    }
 }

@@ -1,4 +1,5 @@
 using Framework.FSMLite;
+using Sweeper.Engine;
 
 namespace Sweeper.Tests.Flow;
 
@@ -140,7 +141,7 @@ public class StateMachineRunnerTests
         using (var log = new LogCapture())
         {
             runner.ChangeState(Phase.Never);
-            Assert.Single(log.Lines);
+            Assert.Single(log.Errors.Select(e => e.Message));
         }
 
         Assert.Empty(journal);
@@ -161,7 +162,7 @@ public class StateMachineRunnerTests
 
         runner.Active(Phase.B);
 
-        Assert.Equal(["状态机已激活"], log.Lines);
+        Assert.Equal(["状态机已激活"], log.Errors.Select(e => e.Message));
         Assert.Empty(journal);
         Assert.Equal(Phase.A, runner.CurrentState);
     }
@@ -192,7 +193,7 @@ public class StateMachineRunnerTests
         runner.Active(Phase.A);
 
         Assert.Same(runner, returned);
-        Assert.Equal(["重复添加状态机节点 : A"], log.Lines);
+        Assert.Equal(["重复添加状态机节点 : A"], log.Errors.Select(e => e.Message));
         Assert.Equal(1, first.InitCalls);
         Assert.Equal(0, second.InitCalls);
         Assert.Null(second.stateMachineRunner);
