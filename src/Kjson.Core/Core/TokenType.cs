@@ -1,0 +1,17 @@
+namespace KJson.Core;
+
+/// <summary>Kinds of token cut from JSON text. <see cref="END_DOC"/> is never produced.</summary>
+public enum TokenType
+{
+    STRING = 0,
+    NUMBER = 1,
+    NULL = 2,
+    START_ARR = 3,
+    END_ARR = 4,
+    START_OBJ = 5,
+    END_OBJ = 6,
+    COMMA = 7,
+    COLON = 8,
+    BOOL = 9,
+    END_DOC = 10,
+}
