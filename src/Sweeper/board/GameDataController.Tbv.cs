@@ -16,6 +16,7 @@ public partial class GameDataController
     // It replaces scanning the member list, which made large openings quadratic.
     private int[] _memberStamp = [];
     private int _groupStamp;
+    private readonly List<C_mineCubeData> _seeds = new(9);
 
     /// <summary>The board's 3BV.</summary>
     public int TBV_Count => hash3bvMap.Count;
@@ -72,7 +73,7 @@ public partial class GameDataController
         var count = 0;
         foreach (var direction in GroupOrder)
         {
-            if (GetMineCubeWithPoint(cubeData.pointID + direction, mineEntityList)?.mineType == D_mineType.Mine)
+            if (Neighbour(cubeData, direction, mineEntityList)?.mineType == D_mineType.Mine)
                 count++;
         }
         cubeData.mineCount = count;
@@ -90,16 +91,18 @@ public partial class GameDataController
     /// </summary>
     public List<C_mineCubeData>? Mark3bvMines(C_mineCubeData cube, List<C_mineCubeData> mineEntityList)
     {
-        if (hash3bvMap.ContainsKey(cube.table_3bvHash))
+        // 0 is never a key, so an ungrouped cube needs no lookup.
+        if (cube.table_3bvHash != 0 && hash3bvMap.ContainsKey(cube.table_3bvHash))
             return null;
         var key = GroupKey(cube.pointID);
         if (cube.mineType == D_mineType.Mine || cube.d3bv_flag)
             return null;
 
-        var seeds = GetNoneCube(cube, GroupOrder, mineEntityList);
-        var members = new List<C_mineCubeData>();
+        _seeds.Clear();
+        CollectNoneCubes(cube, GroupOrder, mineEntityList, _seeds);
+        var members = new List<C_mineCubeData>(1);
         _groupStamp++;
-        foreach (var seed in seeds)
+        foreach (var seed in _seeds)
         {
             temp_nullLinkList.Clear();
             GetNonLinkCube(seed, members, mineEntityList);
@@ -121,15 +124,20 @@ public partial class GameDataController
     public List<C_mineCubeData> GetNoneCube(C_mineCubeData cube, Vector2Int[] vector2Ints, List<C_mineCubeData> mineEntityList)
     {
         var seeds = new List<C_mineCubeData>();
+        CollectNoneCubes(cube, vector2Ints, mineEntityList, seeds);
+        return seeds;
+    }
+
+    private void CollectNoneCubes(C_mineCubeData cube, Vector2Int[] vector2Ints, List<C_mineCubeData> mineEntityList, List<C_mineCubeData> seeds)
+    {
         if (IsZero(cube))
             seeds.Add(cube);
         foreach (var direction in vector2Ints)
         {
-            var neighbour = GetMineCubeWithPoint(cube.pointID + direction, mineEntityList);
+            var neighbour = Neighbour(cube, direction, mineEntityList);
             if (neighbour != null && IsZero(neighbour) && !seeds.Contains(neighbour))
                 seeds.Add(neighbour);
         }
-        return seeds;
     }
 
     /// <summary>
@@ -147,7 +155,7 @@ public partial class GameDataController
         {
             foreach (var direction in GroupOrder)
             {
-                var neighbour = GetMineCubeWithPoint(current.pointID + direction, mineEntityList);
+                var neighbour = Neighbour(current, direction, mineEntityList);
                 if (neighbour == null || IsMember(neighbour))
                     continue;
                 AddMember(neighbour, members);
@@ -187,4 +195,14 @@ public partial class GameDataController
     }
 
     private int CellIndex(C_mineCubeData cube) => cube.pointID.x + gridSize.x * cube.pointID.y;
+
+    // The hot lookup of the rebuild: the same answer as GetMineCubeWithPoint(cube + direction).
+    private C_mineCubeData? Neighbour(C_mineCubeData cube, Vector2Int direction, List<C_mineCubeData> list)
+    {
+        int x = cube.pointID.x + direction.x, y = cube.pointID.y + direction.y;
+        if ((uint)x >= (uint)gridSize.x || (uint)y >= (uint)gridSize.y)
+            return null;
+        var index = x + gridSize.x * y;
+        return index < list.Count ? list[index] : null;
+    }
 }

@@ -1,0 +1,92 @@
+using Data;
+using Sweeper.Engine;
+
+namespace Sweeper.Tests.Board;
+
+public class TbvTests
+{
+    [Theory]
+    [InlineData(new[] { "...", ".*.", "..." }, 8)]
+    [InlineData(new[] { "...", "...", "..." }, 1)]
+    [InlineData(new[] { "...*" }, 1)]
+    [InlineData(new[] { "..*", "...", "*.." }, 2)]
+    [InlineData(new[] { "***", "***" }, 0)]
+    public void Small_boards(string[] rows, int tbv)
+    {
+        var board = BoardFixture.Build(rows);
+        Assert.Equal(tbv, board.TBV_Count);
+    }
+
+    [Fact]
+    public void Opening_any_cell_of_an_empty_board_wins()
+    {
+        for (var i = 0; i < 9; i++)
+        {
+            var board = BoardFixture.Build("...", "...", "...");
+            board.OpenCube(board.mineEntityList[i]);
+            Assert.Equal(1, board.CheckState());
+        }
+    }
+
+    [Fact]
+    public void Groups_list_the_opening_in_discovery_order_from_its_first_zero()
+    {
+        // Mine at x = 3: the zeros at x = 0 and 1 and the 1 at x = 2 form one group, listed from the
+        // zero at x = 0; the seeding cell is appended once more at the end.
+        var board = BoardFixture.Build("...*");
+        var group = board.Get3BvCubes(board.mineEntityList[0], false);
+        Assert.Equal([0, 1, 2, 0], group.Select(c => c.pointID.x));
+        Assert.All(group, c => Assert.Equal(1, c.table_3bvHash));
+        Assert.Equal(0, board.mineEntityList[3].table_3bvHash);
+        // The work flags end as the last cell left them: the mine made no group, so none is set.
+        Assert.All(board.mineEntityList, c => Assert.False(c.d3bv_flag));
+    }
+
+    [Fact]
+    public void A_lone_number_and_a_mine_are_their_own_lists()
+    {
+        var board = BoardFixture.Build("...", ".*.", "...");
+        var corner = board.mineEntityList[0];
+        Assert.Equal([corner], board.Get3BvCubes(corner, false));
+        var mine = board.mineEntityList[4];
+        Assert.Equal([mine], board.Get3BvCubes(mine, true));
+        Assert.Empty(board.Get3BvCubes(null, false));
+        // The last cell made a group of its own, so it keeps its work flag.
+        Assert.True(board.mineEntityList[8].d3bv_flag);
+        Assert.False(board.mineEntityList[7].d3bv_flag);
+    }
+
+    [Theory]
+    [InlineData(9, 9, 10)]
+    [InlineData(16, 16, 40)]
+    [InlineData(16, 30, 99)]
+    [InlineData(24, 40, 220)]
+    [InlineData(30, 50, 375)]
+    [InlineData(8, 9, 7)]
+    public void Matches_a_flood_fill_count_on_random_boards(int width, int height, int mines)
+    {
+        for (var seed = 0; seed < 40; seed++)
+        {
+            var board = BoardFixture.Random(width, height, mines, seed);
+            var mineSet = board.GetMineList().Select(c => c.pointID).ToHashSet();
+            Assert.Equal(BoardFixture.FloodFill3bv(width, height, mineSet), board.TBV_Count);
+            // Every safe cell is in some group; every group's first cell is safe.
+            Assert.All(board.mineEntityList.Where(c => c.mineType == D_mineType.None), c => Assert.NotEqual(0, c.table_3bvHash));
+            Assert.All(board.hash3bvMap.Values, g => Assert.Equal(D_mineType.None, g[0].mineType));
+        }
+    }
+
+    [Fact]
+    public void Opening_every_group_first_cell_wins_random_boards()
+    {
+        var board = BoardFixture.Random(16, 30, 99, 7);
+        foreach (var group in board.hash3bvMap.Values.ToList())
+        {
+            Assert.Equal(0, board.CheckState());
+            board.OpenCube(group[0]);
+        }
+        Assert.Equal(1, board.CheckState());
+        Assert.Equal(board.TBV_Count, board.dMineGameData.d_ce);
+        Assert.All(board.mineEntityList.Where(c => c.mineType == D_mineType.None), c => Assert.Equal(D_mineState.Open, c.mineState));
+    }
+}
