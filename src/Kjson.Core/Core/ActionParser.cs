@@ -97,7 +97,7 @@ public sealed partial class ActionParser
         }
         if (arg.Equals("true", StringComparison.OrdinalIgnoreCase)) return true;
         if (arg.Equals("false", StringComparison.OrdinalIgnoreCase)) return false;
-        if (IsPlainNumber(arg)) return arg.Contains('.') ? float.Parse(arg, inv) : int.Parse(arg, inv);
+        if (IsPlainNumber(arg)) return arg.Contains('.') ? float.Parse(arg, inv) : (object)int.Parse(arg, inv);
         return arg;
     }
 

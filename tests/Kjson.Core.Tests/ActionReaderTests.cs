@@ -1,0 +1,63 @@
+using KJson;
+using KJson.Core;
+
+namespace Kjson.Core.Tests;
+
+public class ActionReaderTests
+{
+    [Fact]
+    public void SeveralActionsReadInOrderSkippingEmptyBlocks()
+    {
+        var actions = ActionReader.ReadActionParsers("[Action_Story:7][Action_Fight:1,8,9][Action_Story:10][Action_Story2][Action_Story3:][]", true);
+        Assert.Equal(new[] { "Action_Story", "Action_Fight", "Action_Story", "Action_Story2", "Action_Story3" }, actions.Select(a => a.ActionName));
+        Assert.Equal(new object[] { 7 }, actions[0].ActionArgs);
+        Assert.Equal(new object[] { 1, 8, 9 }, actions[1].ActionArgs);
+        Assert.Null(actions[3].ActionArgs);
+        Assert.Empty(actions[4].ActionArgs!);
+        Assert.Equal("Action_Fight :  1 8 9 [num:3]", actions[1].ToString());
+    }
+
+    [Fact]
+    public void NestedActionIsOneArgument()
+    {
+        var action = ActionReader.ReadActionParser("[Action_text:[Action_aaa:0,1,2]]", true)!;
+        var inner = Assert.IsType<ActionParser>(Assert.Single(action.ActionArgs!));
+        Assert.Equal("Action_aaa", inner.ActionName);
+        Assert.Equal(new object[] { 0, 1, 2 }, inner.ActionArgs);
+        Assert.Equal(new object[] { 5, "x" }, ActionParser.CreateAction(null, "[A:1],5,x", true).ActionArgs![1..]);
+    }
+
+    [Theory]
+    [InlineData("0.5,0.3,0.2", new object[] { 0.5f, 0.3f, 0.2f })]
+    [InlineData("16,30", new object[] { 16, 30 })]
+    [InlineData("1,2,", new object[] { 1, 2 })]
+    [InlineData("#s12,#i12,#f2,#btrue,TRUE,#x1", new object[] { "12", 12, 2f, true, true, "#x1" })]
+    [InlineData("-3,2.5,.5,-.5", new object[] { -3, 2.5f, 0.5f, -0.5f })]
+    [InlineData("1-2,1.2.3,5.,-,a b", new object[] { "1-2", "1.2.3", "5.", "-", "a b" })]
+    [InlineData("", new object[0])]
+    public void ArgumentsDecodeByTheirText(string text, object[] expected) =>
+        Assert.Equal(expected, ActionParser.CreateAction(null, text, true).ActionArgs);
+
+    [Fact]
+    public void BadTypedNumberIsAFormatFailure() =>
+        Assert.Throws<FormatException>(() => ActionParser.CreateAction(null, "#iabc", true));
+
+    [Fact]
+    public void ReadNextCutsTheFirstBlock()
+    {
+        string? s = "x[a[b]c]rest";
+        Assert.Equal("a[b]c", ActionReader.ReadNext(ref s));
+        Assert.Equal("rest", s);
+        Assert.Null(ActionReader.ReadNext(ref s));
+        Assert.Null(s);
+        Assert.Null(ActionReader.ReadActionParser("[]", true));
+        Assert.Null(ActionParser.CreateAction("[open", true));
+    }
+
+    [Fact]
+    public void DeeplyNestedActionsFailInsteadOfOverflowing()
+    {
+        var text = string.Concat(Enumerable.Repeat("[a:", 5000)) + "1" + new string(']', 5000);
+        Assert.Throws<FormatException>(() => ActionReader.ReadActionParser(text, true));
+    }
+}
