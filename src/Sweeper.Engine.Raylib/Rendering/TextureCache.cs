@@ -1,0 +1,131 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Sweeper.Engine.Raylib;
+
+/// <summary>
+/// GL copies of engine textures, uploaded the first time a frame names them and again when
+/// their pixels change; files are decoded by raylib. Copies of released textures are freed
+/// every so often.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private const int SweepInterval = 120;
+
+    private readonly Dictionary<int, Entry> _entries = new();
+    private int _frames;
+    private int _lastId = -1;
+    private uint _lastGlId;
+
+    private struct Entry
+    {
+        public Texture2D Texture;
+        public int Version;
+        public bool Failed;
+    }
+
+    /// <summary>Starts a frame: versions are checked again and released textures freed now and then.</summary>
+    public void BeginFrame()
+    {
+        _lastId = -1;
+        if (++_frames % SweepInterval == 0)
+            Sweep();
+    }
+
+    /// <summary>The GL id for an engine texture id, or 0 when it cannot be drawn.</summary>
+    public uint Get(int id)
+    {
+        if (id == _lastId)
+            return _lastGlId;
+        _lastId = id;
+        _lastGlId = Resolve(id);
+        return _lastGlId;
+    }
+
+    private uint Resolve(int id)
+    {
+        var texture = Texture.Find(id);
+        if (texture is null)
+            return 0;
+        if (_entries.TryGetValue(id, out var entry))
+        {
+            if (entry.Failed)
+                return 0;
+            if (entry.Version == texture.version || texture.pixels is null)
+                return entry.Texture.Id;
+            RL.UnloadTexture(entry.Texture);
+        }
+        entry = Upload(texture);
+        _entries[id] = entry;
+        return entry.Failed ? 0 : entry.Texture.Id;
+    }
+
+    private static Entry Upload(Texture texture)
+    {
+        Texture2D gl;
+        if (texture.pixels is { } pixels)
+        {
+            fixed (byte* data = pixels)
+            {
+                var image = new Raylib_cs.Image { Data = data, Width = texture.width, Height = texture.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                gl = RL.LoadTextureFromImage(image);
+            }
+        }
+        else if (texture.sourcePath is { } path && File.Exists(path))
+        {
+            gl = RL.LoadTexture(path);
+            if (gl.Id != 0)
+                texture.SetDecodedSize(gl.Width, gl.Height);
+        }
+        else
+        {
+            gl = default;
+        }
+
+        if (gl.Id == 0)
+        {
+            Debug.LogWarning($"texture {texture.name} could not be loaded ({texture.sourcePath ?? "pixels"})");
+            return new Entry { Failed = true, Version = texture.version };
+        }
+
+        if (texture.filterBilinear)
+        {
+            // Art is drawn at twice the design size; mipmaps keep it smooth in small windows.
+            RL.GenTextureMipmaps(ref gl);
+            RL.SetTextureFilter(gl, TextureFilter.Trilinear);
+        }
+        else
+        {
+            RL.SetTextureFilter(gl, TextureFilter.Point);
+        }
+        RL.SetTextureWrap(gl, TextureWrap.Clamp);
+        return new Entry { Texture = gl, Version = texture.version };
+    }
+
+    private void Sweep()
+    {
+        List<int>? gone = null;
+        foreach (var (id, entry) in _entries)
+        {
+            if (Texture.Find(id) is not null)
+                continue;
+            if (!entry.Failed)
+                RL.UnloadTexture(entry.Texture);
+            (gone ??= new List<int>()).Add(id);
+        }
+        if (gone is null)
+            return;
+        foreach (int id in gone)
+            _entries.Remove(id);
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            if (!entry.Failed)
+                RL.UnloadTexture(entry.Texture);
+        }
+        _entries.Clear();
+    }
+}
