@@ -1,0 +1,31 @@
+namespace Sweeper.Engine;
+
+/// <summary>
+/// Integer 3D vector: a recorded action as (x, y, kind). Belongs with the engine's other vectors;
+/// kept here until it moves there, under the same name so callers need not change.
+/// </summary>
+public struct Vector3Int : IEquatable<Vector3Int>
+{
+    public int x;
+    public int y;
+    public int z;
+
+    public Vector3Int(int x, int y, int z)
+    {
+        this.x = x;
+        this.y = y;
+        this.z = z;
+    }
+
+    public static bool operator ==(Vector3Int a, Vector3Int b) => a.x == b.x && a.y == b.y && a.z == b.z;
+
+    public static bool operator !=(Vector3Int a, Vector3Int b) => !(a == b);
+
+    public readonly bool Equals(Vector3Int other) => this == other;
+
+    public override readonly bool Equals(object? obj) => obj is Vector3Int v && this == v;
+
+    public override readonly int GetHashCode() => HashCode.Combine(x, y, z);
+
+    public override readonly string ToString() => $"({x}, {y}, {z})";
+}
