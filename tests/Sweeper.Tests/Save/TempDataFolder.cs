@@ -21,8 +21,12 @@ public sealed class TempDataFolder : IDisposable
 
     public string SystemFolder => Path + "/system";
 
-    /// <summary>What a restart of the game forgets: the preferences are read from the file again.</summary>
-    public static void Restart() => PlayerPrefs.Reload();
+    /// <summary>A restart of the game: the frame's preference changes reach the file, which is then read again.</summary>
+    public static void Restart()
+    {
+        PlayerPrefs.Save();
+        PlayerPrefs.Reload();
+    }
 
     public void Dispose()
     {
