@@ -34,6 +34,8 @@ public sealed class D_GameSaveDataTests : IDisposable
             isFristClick = false,
         };
         game.mineEntityList.Add(new C_mineCubeData { pointID = new Vector2Int(1, 2), mineState = D_mineState.Mark, mineType = D_mineType.Mine });
+        game.gameVideoLog.OnInitLogData(game.gridSize, game.mineCount, game.mineEntityList);
+        game.gameVideoLog.OnLog(12, new Vector2Int(1, 2), MineGameVideoLog.MarkAction);
         var tips = new List<(int, float)>();
         D_GameSaveData.ShowTip = (entry, seconds) => tips.Add((entry, seconds));
 
@@ -51,6 +53,7 @@ public sealed class D_GameSaveDataTests : IDisposable
                 saved.GoldCount, saved.ClickCount, saved.CES, saved.isFirstClick));
         C_mineCubeData cell = Assert.Single(saved.mineEntityList);
         Assert.Equal((new Vector2Int(1, 2), D_mineState.Mark, D_mineType.Mine), (cell.pointID, cell.mineState, cell.mineType));
+        Assert.Equal((30, 1), (saved.gameVideoLog!.MineCount, saved.gameVideoLog.GetLog(12).z));
         Assert.Equal([(70, 2.5f)], tips);
     }
 

@@ -26,6 +26,7 @@ public class D_GameSaveData
     public int CES;
     public bool isFirstClick;
     public List<C_mineCubeData> mineEntityList = [];
+    public MineGameVideoLog? gameVideoLog;
     public int curVersion;
 
     /// <summary>Shows a short tip (language entry, seconds); the game manager connects the real tip.</summary>
@@ -49,6 +50,7 @@ public class D_GameSaveData
             CES = dMineGameData.d_ce,
             isFirstClick = dMineGameData.isFristClick,
             mineEntityList = dMineGameData.mineEntityList,
+            gameVideoLog = dMineGameData.gameVideoLog,
             curVersion = Save_Version,
             _GameModel = dMineGameData.GameModel,
         };
