@@ -17,4 +17,7 @@ public class D_GameRecord
 
     /// <summary>Wins with no flag left on the board.</summary>
     public int NFComplete;
+
+    /// <summary>The record of the best game (the same object the game logged into, not a copy).</summary>
+    public MineGameVideoLog? historyGameLog;
 }

@@ -1,7 +1,17 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Data;
 
-/// <summary>The history the game records into; the account replaces the in-memory default when it loads.</summary>
+/// <summary>The history that won games are recorded into: the player account's unless another store is set.</summary>
 public static class HistoryStore
 {
-    public static IHistoryStore Current { get; set; } = new MemoryHistoryStore();
+    private static IHistoryStore? _current;
+
+    /// <summary>Setting null goes back to the account.</summary>
+    [AllowNull]
+    public static IHistoryStore Current
+    {
+        get => _current ?? Account.Instance;
+        set => _current = value;
+    }
 }

@@ -26,7 +26,7 @@ public sealed class HistoryFixture : IDisposable
     public void Dispose()
     {
         CommonTip.Reset();
-        HistoryStore.Current = new MemoryHistoryStore();
+        HistoryStore.Current = null;
         PlayerPrefs.Reload();
         Application.SetDataDirectory(null);
         try

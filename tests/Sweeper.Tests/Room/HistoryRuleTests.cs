@@ -153,4 +153,20 @@ public class HistoryRuleTests : IDisposable
         Assert.True(PlayerPrefs.HasKey("普通级"));
         Assert.Equal(1000, Store.GetHistoryData(Level)!.GameTime);
     }
+
+    [Fact]
+    public void A_new_best_keeps_the_game_record_and_an_equal_time_does_not_replace_it()
+    {
+        var first = HistoryFixture.Game(Level, 3000);
+        first.isBrokenRecord();
+        var equal = HistoryFixture.Game(Level, 3000);
+        equal.isBrokenRecord();
+
+        Assert.Same(first.gameVideoLog, Store.GetHistoryData(Level)!.historyGameLog);
+
+        var faster = HistoryFixture.Game(Level, 2999);
+        faster.isBrokenRecord();
+
+        Assert.Same(faster.gameVideoLog, Store.GetHistoryData(Level)!.historyGameLog);
+    }
 }

@@ -1,6 +1,8 @@
-namespace Data;
+using Data;
 
-/// <summary>A history kept in memory only; saving always succeeds.</summary>
+namespace Sweeper.Tests.Room;
+
+/// <summary>A history kept in memory only, so tests never touch the player's account; saving always succeeds.</summary>
 public sealed class MemoryHistoryStore : IHistoryStore
 {
     private readonly Dictionary<string, D_GameRecord> _historyData = new();
