@@ -1,0 +1,97 @@
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Sweeper.Engine.Raylib;
+
+/// <summary>
+/// Sound through raylib's mixer. Short clips are decoded once and played through aliases
+/// (cheap voices sharing the samples); long clips stream, which also gives them seeking.
+/// <see cref="TryOpen"/> gives null when the machine has no sound device, and the engine then
+/// stays silent.
+/// </summary>
+public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
+{
+    /// <summary>Clips at least this long (seconds) stream instead of being decoded whole.</summary>
+    public const float StreamAtSeconds = 8f;
+
+    private readonly Dictionary<AudioClip, Sound> _sounds = new();
+    private readonly List<IRaylibVoice> _voices = new();
+
+    private RaylibAudioDevice()
+    {
+    }
+
+    /// <summary>Opens the default output, or returns null when there is none.</summary>
+    public static RaylibAudioDevice? TryOpen()
+    {
+        try
+        {
+            RL.InitAudioDevice();
+            if (RL.IsAudioDeviceReady())
+                return new RaylibAudioDevice();
+            RL.CloseAudioDevice();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            Debug.LogWarning($"no sound: {e.Message}");
+        }
+        return null;
+    }
+
+    public IAudioVoice? CreateVoice(AudioClip clip)
+    {
+        if (clip.sourcePath is not { } path || !File.Exists(path))
+            return null;
+        IRaylibVoice? voice;
+        if (clip.length >= StreamAtSeconds)
+        {
+            var music = RL.LoadMusicStream(path);
+            voice = music.FrameCount > 0 ? new StreamVoice(music, this) : null;
+        }
+        else
+        {
+            if (!_sounds.TryGetValue(clip, out var sound))
+            {
+                sound = RL.LoadSound(path);
+                if (sound.FrameCount == 0)
+                    return null;
+                _sounds[clip] = sound;
+            }
+            voice = new SoundVoice(sound, this);
+        }
+        if (voice is not null)
+            _voices.Add(voice);
+        return voice;
+    }
+
+    public void Update()
+    {
+        foreach (var voice in _voices)
+            voice.Update();
+    }
+
+    public void ReleaseClip(AudioClip clip)
+    {
+        if (!_sounds.Remove(clip, out var sound))
+            return;
+        // Aliases of the clip must go before the samples they share.
+        for (int i = _voices.Count - 1; i >= 0; i--)
+        {
+            if (_voices[i] is SoundVoice v && v.Aliases(sound))
+                _voices[i].Dispose();
+        }
+        RL.UnloadSound(sound);
+    }
+
+    internal void Forget(IRaylibVoice voice) => _voices.Remove(voice);
+
+    public void Dispose()
+    {
+        for (int i = _voices.Count - 1; i >= 0; i--)
+            _voices[i].Dispose();
+        foreach (var sound in _sounds.Values)
+            RL.UnloadSound(sound);
+        _sounds.Clear();
+        RL.CloseAudioDevice();
+    }
+}

@@ -1,0 +1,116 @@
+using Raylib_cs;
+using Sweeper.Engine.Raylib;
+using RL = Raylib_cs.Raylib;
+
+namespace Sweeper.Engine.Hosting;
+
+/// <summary>
+/// The native window with its font atlas, renderer and (optional) sound output. Open it on the
+/// thread that will make every later raylib call; close it on the same thread.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    private int _appliedFrameRate = int.MinValue;
+    private bool _appliedVSync;
+    private bool _closed;
+
+    private RaylibWindow(FontAtlas font, RaylibRenderer renderer, RaylibAudioDevice? audio, bool vSync)
+    {
+        Font = font;
+        Renderer = renderer;
+        Audio = audio;
+        _appliedVSync = vSync;
+    }
+
+    public FontAtlas Font { get; }
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>The sound output, or null when the machine has none (the game is then silent).</summary>
+    public RaylibAudioDevice? Audio { get; }
+
+    /// <summary>True once the user asked to close the window (Escape never does: it is the back key).</summary>
+    public bool CloseRequested => RL.WindowShouldClose();
+
+    /// <summary>Opens the window; throws <see cref="NoDisplayException"/> when there is no display.</summary>
+    public static RaylibWindow Open(WindowOptions? options = null)
+    {
+        options ??= new WindowOptions();
+        if (!DisplayCheck.HasDisplay())
+            throw new NoDisplayException(DisplayCheck.NoDisplayMessage);
+
+        bool vSync = FrameSettings.vSync;
+        var flags = ConfigFlags.HighDpiWindow;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (vSync) flags |= ConfigFlags.VSyncHint;
+        try
+        {
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            RL.SetConfigFlags(flags);
+            RL.InitWindow(options.Width, options.Height, options.Title);
+        }
+        catch (DllNotFoundException e)
+        {
+            throw new NoDisplayException($"The window library could not be loaded ({e.Message}). {DisplayCheck.NoDisplayMessage}");
+        }
+        if (!RL.IsWindowReady())
+            throw new NoDisplayException($"The window could not be opened. {DisplayCheck.NoDisplayMessage}");
+
+        // Escape is the game's back key, never a way out.
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetWindowMinSize(270, 480);
+        FontAtlas? font = null;
+        try
+        {
+            font = new FontAtlas(options.FontDirectory);
+            var renderer = new RaylibRenderer(font);
+            var audio = options.Audio ? RaylibAudioDevice.TryOpen() : null;
+            var window = new RaylibWindow(font, renderer, audio, vSync);
+            window.ApplyFrameSettings();
+            window.UpdateScreen();
+            return window;
+        }
+        catch
+        {
+            font?.Dispose();
+            RL.CloseWindow();
+            throw;
+        }
+    }
+
+    /// <summary>Follows the game's frame rate and vertical sync settings; cheap when nothing changed.</summary>
+    public void ApplyFrameSettings()
+    {
+        if (FrameSettings.vSync != _appliedVSync)
+        {
+            _appliedVSync = FrameSettings.vSync;
+            if (_appliedVSync) RL.SetWindowState(ConfigFlags.VSyncHint);
+            else RL.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        int fps = FrameSettings.targetFrameRate;
+        if (fps != _appliedFrameRate)
+        {
+            _appliedFrameRate = fps;
+            RL.SetTargetFPS(fps > 0 ? fps : 0);
+        }
+    }
+
+    /// <summary>Tells the engine the window's size and the display's dots per inch.</summary>
+    public void UpdateScreen()
+    {
+        float dpi = 96f * RL.GetWindowScaleDPI().X;
+        Screen.SetWindow(RL.GetScreenWidth(), RL.GetScreenHeight(), dpi > 0 ? dpi : 96f);
+    }
+
+    public void Dispose()
+    {
+        if (_closed)
+            return;
+        _closed = true;
+        if (AudioSettings.device == Audio)
+            AudioSettings.SetDevice(null);
+        Audio?.Dispose();
+        Renderer.Dispose();
+        Font.Dispose();
+        RL.CloseWindow();
+    }
+}
