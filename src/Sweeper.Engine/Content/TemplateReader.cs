@@ -33,10 +33,17 @@ internal static class TemplateReader
             return new LoadedContent(file, null, bytes);
         }
 
+        LoadedContent content = FromElement(file, root);
+        return new LoadedContent(file, content.Asset, bytes, null, content.Dependencies);
+    }
+
+    /// <summary>Builds a template from one object of a JSON document.</summary>
+    public static LoadedContent FromElement(string file, JsonElement root)
+    {
         if (root.ValueKind != JsonValueKind.Object)
         {
             Debug.LogError($"{file}: $: a template must be a JSON object");
-            return new LoadedContent(file, null, bytes);
+            return new LoadedContent(file, null);
         }
 
         var pending = new List<(Component Component, JsonElement Fields, string Where)>();
@@ -50,7 +57,7 @@ internal static class TemplateReader
             ContentReader.Populate(component, fields, context, where);
         }
 
-        return new LoadedContent(file, template, bytes, null, context.Dependencies);
+        return new LoadedContent(file, template, null, null, context.Dependencies);
     }
 
     private static GameObject Build(JsonElement json, GameObject? parent, ContentContext context, List<(Component, JsonElement, string)> pending, string parentPath)

@@ -23,7 +23,7 @@ public static class Application
     private static SystemLanguage? _languageOverride;
     private static NetworkReachability? _reachabilityOverride;
 
-    /// <summary>Raised when something asks the application to end; the host closes its loop.</summary>
+    /// <summary>Raised when something asks the application to end; the frame loop stops after this frame.</summary>
     public static event Action? quitRequested;
 
     /// <summary>Whether <see cref="Quit"/> has been called since the world started.</summary>
@@ -73,8 +73,8 @@ public static class Application
     /// <summary>Frames per second the loop aims for; -1 means as fast as the host allows.</summary>
     public static int targetFrameRate
     {
-        get => FrameRate.Target;
-        set => FrameRate.Target = value;
+        get => FrameSettings.targetFrameRate;
+        set => FrameSettings.targetFrameRate = value;
     }
 
     /// <summary>Reads the options this layer understands (<c>--data-dir PATH</c> or <c>--data-dir=PATH</c>).</summary>
@@ -106,8 +106,9 @@ public static class Application
     public static void Quit()
     {
         isQuitting = true;
-        PlayerPrefs.Save();
+        PlayerPrefs.Flush();
         quitRequested?.Invoke();
+        Hosting.FrameLoop.RequestQuit();
     }
 
     /// <summary>Forgets per-world state (quit flag, overrides of language and reachability).</summary>

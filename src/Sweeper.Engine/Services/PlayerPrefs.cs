@@ -19,11 +19,11 @@ public static class PlayerPrefs
     private const string TempSuffix = ".tmp";
 
     private static readonly Dictionary<string, PrefValue> Values = new(StringComparer.Ordinal);
-    private static bool _loaded;
+    private static string? _boundPath;
     private static bool _dirty;
 
-    /// <summary>Full path of the preference file.</summary>
-    public static string FilePath => Path.Combine(Application.persistentDataPath, FileName);
+    /// <summary>Full path of the preference file: the one the values were read from, once they were.</summary>
+    public static string FilePath => _boundPath ?? Path.Combine(Application.persistentDataPath, FileName);
 
     /// <summary>Test seam: runs after the temporary file is on disk and before it replaces the old file.</summary>
     internal static Action? BeforeReplace { get; set; }
@@ -69,7 +69,7 @@ public static class PlayerPrefs
     /// <summary>Writes pending changes now.</summary>
     public static void Save()
     {
-        if (!_dirty)
+        if (!_dirty || _boundPath is null)
         {
             return;
         }
@@ -105,7 +105,7 @@ public static class PlayerPrefs
     public static void Reload()
     {
         Values.Clear();
-        _loaded = false;
+        _boundPath = null;
         _dirty = false;
     }
 
@@ -125,13 +125,13 @@ public static class PlayerPrefs
 
     private static void EnsureLoaded()
     {
-        if (_loaded)
+        if (_boundPath is not null)
         {
             return;
         }
 
-        _loaded = true;
         string path = FilePath;
+        _boundPath = path;
 
         // A leftover temporary file is a write that never finished; the old file is the truth.
         TryDelete(path + TempSuffix);

@@ -1,0 +1,7 @@
+namespace Sweeper.Engine.Tests.Content;
+
+public enum FixtureMode
+{
+    First,
+    Second,
+}
