@@ -46,18 +46,12 @@ public partial class D_mineGameData
         gameLevel = data.Level;
         ReviveCount = data.ReviveCount;
         GoldCount = data.GoldCount;
-        isWin = false;
-        ShowAD = false;
-        _GameTime = 0;
-        GameFrame = 0;
 
         // Of the allowed revives one is the ad revive, the rest cost gold.
         CurReviveCount = ReviveCount > 0 ? ReviveCount - 1 : 0;
         CurAdReviveCount = ReviveCount > 0 ? 1 : 0;
-        ResetCounters();
-        gameVideoLog = new MineGameVideoLog();
         GameModel = GameModel.Normal;
-        mineEntityList.Clear();
+        ClearPlay();
     }
 
     /// <summary>A replay of <paramref name="record"/>: its board, no level, no revives; the mode is left as it is.</summary>
@@ -70,13 +64,7 @@ public partial class D_mineGameData
         CurReviveCount = 0;
         CurAdReviveCount = 0;
         GoldCount = 0;
-        ShowAD = false;
-        isWin = false;
-        _GameTime = 0;
-        GameFrame = 0;
-        ResetCounters();
-        gameVideoLog = new MineGameVideoLog();
-        mineEntityList.Clear();
+        ClearPlay();
     }
 
     /// <summary>Continues a game saved when the player left it; the clock waits for the loading curtain.</summary>
@@ -103,12 +91,19 @@ public partial class D_mineGameData
         isWin = false;
     }
 
-    private void ResetCounters()
+    /// <summary>What every start clears: result, owed video, clock, counters, record and cells.</summary>
+    private void ClearPlay()
     {
+        isWin = false;
+        ShowAD = false;
+        _GameTime = 0;
+        GameFrame = 0;
         d_gold_3bv = 0;
         d_3bv = 0;
         d_ce = 0;
         clickCount = 0;
+        gameVideoLog = new MineGameVideoLog();
+        mineEntityList.Clear();
     }
 
     /// <summary>Whether the per-frame clock runs: not paused, after the first action, and once allowed.</summary>

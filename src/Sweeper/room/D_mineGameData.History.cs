@@ -74,7 +74,7 @@ public partial class D_mineGameData
         string text = PlayerPrefs.GetString(key);
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double best))
         {
-            // Left in place: a later version may know how to read it, and the game goes on without it.
+            // Kept as it is rather than lost; the game goes on without the old best time.
             Debug.LogError($"Legacy best time of {key} is not a number: {text}");
             return;
         }
