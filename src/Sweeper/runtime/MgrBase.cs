@@ -1,0 +1,27 @@
+namespace Framework;
+
+/// <summary>A plain manager singleton made on first use, then initialised by <see cref="InitMge"/>.</summary>
+public abstract class MgrBase<T> where T : MgrBase<T>, new()
+{
+    protected static T? instance;
+
+    public static T Instance
+    {
+        get
+        {
+            if (instance is null)
+            {
+                instance = new T();
+                SingletonReset.Register(static () => instance = null);
+                instance.InitMge();
+            }
+
+            return instance;
+        }
+    }
+
+    /// <summary>Runs once when the instance is made.</summary>
+    protected virtual void InitMge()
+    {
+    }
+}
