@@ -14,6 +14,6 @@ public static class BoardHooks
     /// <summary>A board was built: event 20001, on which the board view rebinds its cells.</summary>
     public static Action? MapViewUpdated;
 
-    /// <summary>Debug colouring of one cell (event 10004): position and colour as red, green, blue, alpha.</summary>
-    public static Action<Vector2Int, (float r, float g, float b, float a)>? SetColor;
+    /// <summary>Debug colouring of one cell (event 10004): the cell's position and the colour.</summary>
+    public static Action<Vector2Int, Color>? SetColor;
 }

@@ -26,6 +26,13 @@ public partial class GameDataController
         }
 
         var mines = MineCreator(dMineGameData.mineCount, SafeList(point));
+        // Only challenges and adventure stages repair, and only at the first action; a repaired
+        // board may hold fewer mines than requested, never more.
+        if (mines != null && point != NonePoint && dMineGameData.GameModel is GameModel.GoldThreat or GameModel.Advebture)
+        {
+            UnSolvableMineCheck(mines, size.x, size.y, 0, 0);
+            mines = unSolvableControl.FixedUnsolvable(3, 1000);
+        }
 
         var isMine = new bool[list.Count];
         if (mines != null)
@@ -70,6 +77,68 @@ public partial class GameDataController
             var point = new Vector2Int(x, y);
             if (taken.Add(point))
                 mines.Add(point);
+        }
+        return mines;
+    }
+
+    /// <summary>Loads a layout into the forced-guess analyser and runs its detection; the last two arguments are unused.</summary>
+    public void UnSolvableMineCheck(List<Vector2Int> mineCubeData, int with, int height, int disKey, int maxCheckCount)
+    {
+        unSolvableControl.UpdateMineData(height, with, mineCubeData);
+        unSolvableControl.CheckUnsolvable();
+    }
+
+    /// <summary>Moves each mine of <paramref name="points"/> to a random safe cell outside the list.</summary>
+    public void MoveMine(List<Vector2Int> points)
+    {
+        var list = mineEntityList;
+        var excluded = new HashSet<Vector2Int>(points);
+        foreach (var point in points)
+        {
+            var cube = GetMineCubeWithPoint(point);
+            if (cube == null || cube.mineType != D_mineType.Mine)
+                continue;
+            // Without a free cell the draw below could never end; leave the mine where it is.
+            if (!list.Exists(c => c.mineType != D_mineType.Mine && !excluded.Contains(c.pointID)))
+                break;
+            C_mineCubeData? target;
+            do
+                target = GetRandomMine();
+            while (target == null || target.mineType == D_mineType.Mine || excluded.Contains(target.pointID));
+            target.mineType = D_mineType.Mine;
+            cube.mineType = D_mineType.None;
+        }
+        Refresh3bvMap();
+        BoardHooks.RefreshLogBase?.Invoke(dMineGameData);
+    }
+
+    /// <summary>Clears the 3 × 3 block around <paramref name="pointID"/> by moving its mines away.</summary>
+    public void ClearMine(Vector2Int pointID) =>
+        MoveMine(
+        [
+            pointID, pointID + Vector2Int.left, pointID + Vector2Int.right, pointID + Vector2Int.up, pointID + Vector2Int.down,
+            pointID + vector2_UL, pointID + vector2_UR, pointID + vector2_DL, pointID + vector2_DR,
+        ]);
+
+    /// <summary>A cell drawn uniformly from the whole board; null for an empty board.</summary>
+    public C_mineCubeData? GetRandomMine()
+    {
+        var list = mineEntityList;
+        return list.Count == 0 ? null : list[Random.Shared.Next(list.Count)];
+    }
+
+    /// <summary>Mine positions of a row-major text map in which "1" marks a mine.</summary>
+    public List<Vector2Int> StringToMineVector(int with, int height, string mapStr)
+    {
+        var mines = new List<Vector2Int>();
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < with; x++)
+            {
+                var index = x + y * with;
+                if (index < mapStr.Length && mapStr[index] == '1')
+                    mines.Add(new Vector2Int(x, y));
+            }
         }
         return mines;
     }

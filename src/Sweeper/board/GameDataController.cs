@@ -37,6 +37,9 @@ public partial class GameDataController
 
     public D_mineGameData dMineGameData;
 
+    /// <summary>Forced-guess analysis of new layouts.</summary>
+    public UnSolvableControl unSolvableControl = new();
+
     public GameDataController(D_mineGameData dMineGameData, IGameDataAction dataAction)
     {
         this.dMineGameData = dMineGameData;
