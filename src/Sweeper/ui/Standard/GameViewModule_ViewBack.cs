@@ -1,0 +1,26 @@
+using Sweeper.Engine;
+
+namespace VellumView;
+
+/// <summary>Back buttons: close this view and reopen the one that opened it, when that one said so.</summary>
+public class GameViewModule_ViewBack : VL_AbstractModule
+{
+    public List<Button?> backBtn = new();
+    public bool isSingeOpenBackView = true;
+    public string? backViewTable;
+
+    public override void OnInitView()
+    {
+        foreach (var button in backBtn)
+            button?.onClick.AddListener(backView);
+    }
+
+    public void backView()
+    {
+        if (string.IsNullOrEmpty(backViewTable))
+            ViewConnector.CloseView();
+        else
+            ViewConnector.OpenView(backViewTable, true, isSingeOpenBackView);
+        backViewTable = null;
+    }
+}

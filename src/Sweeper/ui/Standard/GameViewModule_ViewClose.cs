@@ -1,0 +1,15 @@
+using Sweeper.Engine;
+
+namespace VellumView;
+
+/// <summary>Buttons that close their view.</summary>
+public class GameViewModule_ViewClose : VL_AbstractModule
+{
+    public List<Button?> closeBtn = new();
+
+    public override void OnInitView()
+    {
+        foreach (var button in closeBtn)
+            button?.onClick.AddListener(ViewConnector.CloseView);
+    }
+}
