@@ -1,2 +1,3 @@
-Console.WriteLine("Sweeper");
-return 0;
+using Sweeper.Desktop;
+
+return DesktopApp.Run(args);

@@ -24,6 +24,8 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// <summary>Opens the default output, or returns null when there is none.</summary>
     public static RaylibAudioDevice? TryOpen()
     {
+        if (!MayHaveOutput())
+            return null;
         try
         {
             RL.InitAudioDevice();
@@ -36,6 +38,18 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             Debug.LogWarning($"no sound: {e.Message}");
         }
         return null;
+    }
+
+    // On Linux without a sound card or sound server (CI machines, containers) the probe
+    // would only fill the log with the sound library's complaints.
+    private static bool MayHaveOutput()
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return Directory.Exists("/dev/snd")
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))
+            || (!string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))));
     }
 
     public IAudioVoice? CreateVoice(AudioClip clip)

@@ -17,6 +17,8 @@ public sealed class RaylibHost : IHost, IDisposable
     /// <summary>Opens the window (throws <see cref="NoDisplayException"/> without a display) and installs its text metrics and sound.</summary>
     public RaylibHost(WindowOptions? options = null)
     {
+        // A fresh world, as the headless host starts with; the window then reads its frame settings.
+        FrameLoop.ResetWorld();
         Window = RaylibWindow.Open(options);
         TextMeasure.Current = Window.Font;
         if (Window.Audio is not null)

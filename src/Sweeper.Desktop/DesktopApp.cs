@@ -1,0 +1,97 @@
+using Sweeper.Desktop.Demo;
+using Sweeper.Engine;
+using Sweeper.Engine.Hosting;
+
+namespace Sweeper.Desktop;
+
+/// <summary>Start-up of the executable: options, the host (window or headless), the first screen, the run.</summary>
+public static class DesktopApp
+{
+    /// <summary>Frames a screenshot run renders when --frames is not given.</summary>
+    private const int DefaultScreenshotFrames = 30;
+
+    public static int Run(string[] args)
+    {
+        var options = CommandLine.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Sweeper: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return 2;
+        }
+        if (options.DataDir is not null)
+            Application.SetDataDirectory(options.DataDir);
+
+        return options.Headless ? RunHeadless(options) : RunWindow(options);
+    }
+
+    private static int RunHeadless(CommandLine options)
+    {
+        using var host = new HeadlessHost();
+        if (!StartGame())
+            return 1;
+        if (options.Frames is int frames)
+            host.Step(frames);
+        else
+            host.Run();
+        Quit();
+        return 0;
+    }
+
+    private static int RunWindow(CommandLine options)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine($"Sweeper: {DisplayCheck.NoDisplayMessage}");
+            return 1;
+        }
+        RaylibHost host;
+        try
+        {
+            host = new RaylibHost();
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine($"Sweeper: {e.Message}");
+            return 1;
+        }
+
+        using (host)
+        {
+            if (!StartGame())
+                return 1;
+            int? frames = options.Frames ?? (options.ScreenshotPath is not null ? DefaultScreenshotFrames : null);
+            if (frames is int n)
+            {
+                for (int i = 0; i < n; i++)
+                {
+                    if (i == n - 1 && options.ScreenshotPath is { } path)
+                        host.QueueScreenshot(path);
+                    if (!host.StepFrame())
+                        break;
+                }
+            }
+            else
+            {
+                host.Run();
+            }
+            Quit();
+            if (options.ScreenshotPath is not null && host.LastScreenshotSaved != true)
+            {
+                Console.Error.WriteLine($"Sweeper: the screenshot was not saved to {options.ScreenshotPath}");
+                return 1;
+            }
+        }
+        return 0;
+    }
+
+    // Until the game's own start-up exists, the demo screen stands in for it.
+    private static bool StartGame() => DemoScreen.Open();
+
+    /// <summary>A closed window ends the game the same way the game's own quit does, so preferences are written.</summary>
+    private static void Quit()
+    {
+        if (!Application.isQuitting)
+            Application.Quit();
+    }
+}
