@@ -1,4 +1,5 @@
 using Sweeper.Engine;
+using Sweeper.Engine.Hosting;
 
 namespace Sweeper.Engine.Tests.Services;
 
@@ -31,18 +32,27 @@ public sealed class PlayerPrefsTests
     }
 
     [Fact]
-    public void Changes_are_written_by_the_frame_flush_and_DeleteAll_clears_the_file()
+    public void Changes_made_in_a_frame_survive_a_restart_of_the_host()
     {
         using var dir = new TempDataDir();
-        PlayerPrefs.SetInt("a", 1);
-        PlayerPrefs.Flush();
-        PlayerPrefs.Reload();
-        Assert.Equal(1, PlayerPrefs.GetInt("a"));
+        using (var host = new HeadlessHost())
+        {
+            PlayerPrefs.SetInt("a", 1);
+            host.Step();
+            Assert.True(File.Exists(PlayerPrefs.FilePath));
+        }
 
-        PlayerPrefs.DeleteAll();
-        PlayerPrefs.Flush();
-        PlayerPrefs.Reload();
-        Assert.False(PlayerPrefs.HasKey("a"));
+        using (var host = new HeadlessHost())
+        {
+            Assert.Equal(1, PlayerPrefs.GetInt("a"));
+            PlayerPrefs.DeleteAll();
+            host.Step();
+        }
+
+        using (new HeadlessHost())
+        {
+            Assert.False(PlayerPrefs.HasKey("a"));
+        }
     }
 
     [Fact]

@@ -1,13 +1,19 @@
 using Sweeper.Engine;
+using Sweeper.Engine.Hosting;
 
 namespace Sweeper.Engine.Tests.Services;
 
 public sealed class WebRequestTests : IDisposable
 {
+    private readonly HeadlessHost _host = new();
     private readonly LoopbackHttpServer _server = new();
     private bool _inFrame;
 
-    public void Dispose() => _server.Dispose();
+    public void Dispose()
+    {
+        _server.Dispose();
+        _host.Dispose();
+    }
 
     [Fact]
     public void Get_with_query_and_headers_reaches_the_server_and_completes_on_the_main_thread_in_a_frame()
@@ -99,7 +105,7 @@ public sealed class WebRequestTests : IDisposable
         Assert.Equal(WebRequestResult.ConnectionError, request.result);
     }
 
-    // Stands in for the frame loop: the dispatcher runs once per frame.
+    // The exchange takes real time, so frames are stepped with short real pauses between them.
     private void RunFramesUntil(Func<bool> done)
     {
         DateTime limit = DateTime.UtcNow.AddSeconds(20);
@@ -108,7 +114,7 @@ public sealed class WebRequestTests : IDisposable
             Assert.True(DateTime.UtcNow < limit, "the request never completed");
             Thread.Sleep(5);
             _inFrame = true;
-            MainThreadDispatcher.RunPending();
+            _host.Step();
             _inFrame = false;
         }
     }
