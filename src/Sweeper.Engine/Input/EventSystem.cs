@@ -77,19 +77,18 @@ public static class EventSystem
 
     private static void ProcessDrag(PointerEventData p)
     {
-        if (!p.dragging && (p.position - p.pressPosition).magnitude >= dragThreshold)
-        {
+        bool past = (p.position - p.pressPosition).magnitude >= dragThreshold;
+        if (past)
             p.eligibleForClick = false;
-            if (p.pointerDrag != null)
+        if (!p.dragging && p.pointerDrag != null && (past || (!p.useDragThreshold && p.delta.sqrMagnitude > 0)))
+        {
+            ExecuteEvents.Execute<IBeginDragHandler>(p.pointerDrag, p, static (h, d) => h.OnBeginDrag(d!));
+            p.dragging = true;
+            if (p.pointerPress != null && !ReferenceEquals(p.pointerPress, p.pointerDrag))
             {
-                ExecuteEvents.Execute<IBeginDragHandler>(p.pointerDrag, p, static (h, d) => h.OnBeginDrag(d!));
-                p.dragging = true;
-                if (p.pointerPress != null && !ReferenceEquals(p.pointerPress, p.pointerDrag))
-                {
-                    // The drag takes over: the pressed object sees its release now and will not click.
-                    ExecuteEvents.Execute<IPointerUpHandler>(p.pointerPress, p, static (h, d) => h.OnPointerUp(d!));
-                    p.pointerPress = null;
-                }
+                // The drag takes over: the pressed object sees its release now and will not click.
+                ExecuteEvents.Execute<IPointerUpHandler>(p.pointerPress, p, static (h, d) => h.OnPointerUp(d!));
+                p.pointerPress = null;
             }
         }
         if (p.dragging && p.pointerDrag != null && p.delta.sqrMagnitude > 0)
@@ -124,6 +123,9 @@ public static class EventSystem
         p.clickTime = now;
         p.pointerPress = pressed;
         p.pointerDrag = ExecuteEvents.GetEventHandler<IDragHandler>(hit);
+        p.useDragThreshold = true;
+        if (p.pointerDrag != null)
+            ExecuteEvents.Execute<IInitializePotentialDragHandler>(p.pointerDrag, p, static (h, d) => h.OnInitializePotentialDrag(d!));
     }
 
     internal static void PointerUp(PointerButton button)

@@ -35,6 +35,9 @@ public sealed class PointerEventData
     /// <summary>Whether the press became a drag (moved past the threshold).</summary>
     public bool dragging { get; internal set; }
 
+    /// <summary>Whether the drag waits for the threshold (a slider switches it off to follow at once).</summary>
+    public bool useDragThreshold { get; set; } = true;
+
     /// <summary>Whether a release over the pressed object would still click.</summary>
     public bool eligibleForClick { get; internal set; }
 
