@@ -1,19 +1,25 @@
+using Manager;
 using Sweeper.Engine;
+using VellumView;
 
 namespace Data;
 
 /// <summary>
-/// Where the board reaches the game record and the UI event bus. The room connects these when it
-/// starts; unconnected, the board works on its own (tests, tools).
+/// Where the board reaches the UI event bus. Unconnected, the board works on its own (tests,
+/// tools, replay precomputation); the game connects it once at start-up.
 /// </summary>
 public static class BoardHooks
 {
-    /// <summary>Rewrites the base of the game record from the new cells (the record's <c>RefreshLogBase</c>).</summary>
-    public static Action<D_mineGameData>? RefreshLogBase;
-
     /// <summary>A board was built: event 20001, on which the board view rebinds its cells.</summary>
     public static Action? MapViewUpdated;
 
     /// <summary>Debug colouring of one cell (event 10004): the cell's position and the colour.</summary>
     public static Action<Vector2Int, Color>? SetColor;
+
+    /// <summary>Sends the board's announcements on the main event bus.</summary>
+    public static void ConnectEventBus()
+    {
+        MapViewUpdated = () => EventManager.Instance.SendEvent(GameEventCode.Game_Update_MapView);
+        SetColor = (point, color) => EventManager.Instance.SendEvent(RoomEventCode.SetColor, point, color);
+    }
 }

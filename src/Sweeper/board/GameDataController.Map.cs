@@ -44,7 +44,7 @@ public partial class GameDataController
             list[i].mineType = isMine[i] ? D_mineType.Mine : D_mineType.None;
 
         Refresh3bvMap();
-        BoardHooks.RefreshLogBase?.Invoke(dMineGameData);
+        dMineGameData.RefreshLogBase();
         BoardHooks.MapViewUpdated?.Invoke();
     }
 
@@ -109,7 +109,7 @@ public partial class GameDataController
             cube.mineType = D_mineType.None;
         }
         Refresh3bvMap();
-        BoardHooks.RefreshLogBase?.Invoke(dMineGameData);
+        dMineGameData.RefreshLogBase();
     }
 
     /// <summary>Clears the 3 × 3 block around <paramref name="pointID"/> by moving its mines away.</summary>

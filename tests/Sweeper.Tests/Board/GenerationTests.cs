@@ -182,25 +182,24 @@ public class GenerationTests
     public void Rebuilt_board_is_announced_and_written_to_the_record()
     {
         var announced = 0;
-        D_mineGameData? logged = null;
         BoardHooks.MapViewUpdated = () => announced++;
-        BoardHooks.RefreshLogBase = d => logged = d;
         try
         {
             var board = NewGame(9, 9, 10);
+            board.dMineGameData.Log(new Vector2Int(4, 4), 0);
             board.OpenCube(new Vector2Int(4, 4));
             Assert.Equal(2, announced);
-            Assert.Same(board.dMineGameData, logged);
+            var record = board.dMineGameData.gameVideoLog;
+            Assert.Equal(board.mineEntityList.Select(c => (int)c.mineType), record.MineEntityList);
+            Assert.Equal(new Vector3Int(4, 4, 0), record.GetLog(0)); // the base rewrite keeps the log
 
-            logged = null;
-            board.ClearMine(new Vector2Int(4, 4));
+            board.ClearMine(board.GetMineList()[0].pointID);
             Assert.Equal(2, announced); // a layout edit is not a rebuilt board
-            Assert.Same(board.dMineGameData, logged);
+            Assert.Equal(board.mineEntityList.Select(c => (int)c.mineType), record.MineEntityList);
         }
         finally
         {
             BoardHooks.MapViewUpdated = null;
-            BoardHooks.RefreshLogBase = null;
         }
     }
 
