@@ -99,4 +99,11 @@ public class BoardModelTests
         Assert.Equal((1.35f, 200f, 20f, 0.1f, 60, 2), (s.VibratorScale, s.LongClickTime, s.ScorllOffset, s.ScorllDamp, s.GameFPS, s.language));
         Assert.Equal(("1999-12-12", "1999-12-12", 0f), (s.LastSignTime, s.LastAdventureTime, s.ScreenLockOffset));
     }
+
+    [Fact]
+    public void Number_colours_fall_back_to_the_default_outside_the_list()
+    {
+        var table = new D_mineCountColor { defaultColor = Color.black, Textcolors = [Color.red, Color.blue] };
+        Assert.Equal([Color.black, Color.red, Color.blue, Color.black], new[] { 0, 1, 2, 3 }.Select(table.getColorNum));
+    }
 }
