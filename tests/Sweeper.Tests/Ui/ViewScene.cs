@@ -1,4 +1,3 @@
-using Framework;
 using Sweeper.Engine;
 using Sweeper.Engine.Hosting;
 using VellumView;
@@ -14,7 +13,6 @@ public abstract class ViewScene : IDisposable
     protected ViewScene()
     {
         Host = new HeadlessHost();
-        SingletonReset.ResetAll();
         Debug.ConsoleEnabled = false;
         Debug.logMessageReceived += OnLog;
         Probe.Calls.Clear();

@@ -13,6 +13,9 @@ public sealed class UIManager : SingletonBase<VL_Controller, UIManager>
     /// <summary>Built-in template of that object, used when the scene does not provide one.</summary>
     public const string CanvasGroupResource = "SystemViews/CanvasGroup";
 
+    /// <summary>Whether the main controller has been made (reading <c>Instance</c> would make it).</summary>
+    public static bool IsCreated => instance != null;
+
     protected override void OnInit()
     {
         var root = FindCanvasGroup();
