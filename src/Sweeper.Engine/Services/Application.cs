@@ -57,7 +57,7 @@ public static class Application
     /// <summary>The device's language, from the user's interface culture unless set.</summary>
     public static SystemLanguage systemLanguage
     {
-        get => _languageOverride ?? FromCulture(CultureInfo.CurrentUICulture);
+        get => _languageOverride ?? LanguageOf(CultureInfo.CurrentUICulture);
         set => _languageOverride = value;
     }
 
@@ -119,8 +119,10 @@ public static class Application
         _reachabilityOverride = null;
     }
 
-    internal static SystemLanguage FromCulture(CultureInfo culture)
+    /// <summary>The language a culture speaks, as far as the game tells languages apart.</summary>
+    public static SystemLanguage LanguageOf(CultureInfo culture)
     {
+        ArgumentNullException.ThrowIfNull(culture);
         for (CultureInfo c = culture; !string.IsNullOrEmpty(c.Name); c = c.Parent)
         {
             switch (c.Name)

@@ -25,8 +25,8 @@ public static class PlayerPrefs
     /// <summary>Full path of the preference file: the one the values were read from, once they were.</summary>
     public static string FilePath => _boundPath ?? Path.Combine(Application.persistentDataPath, FileName);
 
-    /// <summary>Test seam: runs after the temporary file is on disk and before it replaces the old file.</summary>
-    internal static Action? BeforeReplace { get; set; }
+    /// <summary>Where a write in progress goes before it replaces <see cref="FilePath"/>.</summary>
+    public static string TempFilePath => FilePath + TempSuffix;
 
     public static void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? string.Empty));
 
@@ -75,7 +75,7 @@ public static class PlayerPrefs
         }
 
         string path = FilePath;
-        string temp = path + TempSuffix;
+        string temp = TempFilePath;
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             byte[] bytes = Encoding.UTF8.GetBytes(Serialize());
@@ -83,7 +83,6 @@ public static class PlayerPrefs
             stream.Flush(flushToDisk: true);
         }
 
-        BeforeReplace?.Invoke();
         File.Move(temp, path, overwrite: true);
         _dirty = false;
     }
@@ -134,7 +133,7 @@ public static class PlayerPrefs
         _boundPath = path;
 
         // A leftover temporary file is a write that never finished; the old file is the truth.
-        TryDelete(path + TempSuffix);
+        TryDelete(TempFilePath);
         if (!File.Exists(path))
         {
             return;

@@ -9,5 +9,5 @@ public sealed class ClickCounter : MonoBehaviour
 
     public int Clicks { get; private set; }
 
-    protected internal override void Awake() => button!.onClick.AddListener(() => Clicks++);
+    protected override void Awake() => button!.onClick.AddListener(() => Clicks++);
 }

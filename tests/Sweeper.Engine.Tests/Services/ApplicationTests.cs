@@ -71,7 +71,7 @@ public sealed class ApplicationTests : IDisposable
     [InlineData("ja-JP", SystemLanguage.Japanese)]
     [InlineData("sw-KE", SystemLanguage.Unknown)]
     public void The_device_language_follows_the_interface_culture(string culture, SystemLanguage expected) =>
-        Assert.Equal(expected, Application.FromCulture(CultureInfo.GetCultureInfo(culture)));
+        Assert.Equal(expected, Application.LanguageOf(CultureInfo.GetCultureInfo(culture)));
 
     [Fact]
     public void The_frame_rate_goes_to_the_frame_settings()

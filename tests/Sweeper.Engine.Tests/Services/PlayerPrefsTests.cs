@@ -61,23 +61,20 @@ public sealed class PlayerPrefsTests
         using var dir = new TempDataDir();
         PlayerPrefs.SetInt("gold", 100);
         PlayerPrefs.Save();
+        Assert.False(File.Exists(PlayerPrefs.TempFilePath));
 
+        // The state a crash leaves: the new file complete beside the old one, never moved over it.
         PlayerPrefs.SetInt("gold", 999);
-        PlayerPrefs.BeforeReplace = () => throw new IOException("power lost");
-        try
-        {
-            Assert.Throws<IOException>(PlayerPrefs.Save);
-        }
-        finally
-        {
-            PlayerPrefs.BeforeReplace = null;
-        }
-
-        Assert.True(File.Exists(PlayerPrefs.FilePath + ".tmp"));
+        File.WriteAllText(PlayerPrefs.TempFilePath, File.ReadAllText(PlayerPrefs.FilePath).Replace("100", "999", StringComparison.Ordinal));
         PlayerPrefs.Reload();
 
         Assert.Equal(100, PlayerPrefs.GetInt("gold"));
-        Assert.False(File.Exists(PlayerPrefs.FilePath + ".tmp"));
+        Assert.False(File.Exists(PlayerPrefs.TempFilePath));
+
+        // A torn temporary file is ignored the same way.
+        File.WriteAllText(PlayerPrefs.TempFilePath, "{ \"ints\": { \"go");
+        PlayerPrefs.Reload();
+        Assert.Equal(100, PlayerPrefs.GetInt("gold"));
     }
 
     [Theory]
