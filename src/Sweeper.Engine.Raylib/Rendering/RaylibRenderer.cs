@@ -64,10 +64,10 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         // Mirrored images wind the other way; nothing here is a solid that culling would help.
         Rlgl.DisableBackfaceCulling();
         var clear = frame.ClearColor;
-        RL.ClearBackground(ToRaylib(LetterboxColor ?? new Color(clear.r * 0.92f, clear.g * 0.92f, clear.b * 0.92f, 1f)));
+        RL.ClearBackground(ToRaylib(clear));
         _texture = 0;
+        DrawLetterbox(LetterboxColor ?? new Color(clear.r * 0.92f, clear.g * 0.92f, clear.b * 0.92f, 1f));
         SetClip(Viewport.DesignRect);
-        PlainQuad(Viewport.DesignRect, clear);
 
         foreach (ref readonly var cmd in frame.Commands)
         {
@@ -124,6 +124,24 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
             var p2 = new Vector2(penX + dx * r + downX * b, penY + dy * r + downY * b);
             var p3 = new Vector2(penX + dx * l + downX * b, penY + dy * l + downY * b);
             Quad(_font.TextureId, p0, p1, p2, p3, g.U0, g.V0, g.U1, g.V1, cmd.Color);
+        }
+    }
+
+    /// <summary>The bars beside or above and below the design screen, when the window's shape leaves any.</summary>
+    private void DrawLetterbox(Color color)
+    {
+        float s = _viewport.Scale;
+        if (_viewport.OffsetX >= 0.5f)
+        {
+            float bar = _viewport.OffsetX / s;
+            PlainQuad(new Rect(-bar, 0, bar, Viewport.DesignHeight), color);
+            PlainQuad(new Rect(Viewport.DesignWidth, 0, bar, Viewport.DesignHeight), color);
+        }
+        else if (_viewport.OffsetY >= 0.5f)
+        {
+            float bar = _viewport.OffsetY / s;
+            PlainQuad(new Rect(0, Viewport.DesignHeight, Viewport.DesignWidth, bar), color);
+            PlainQuad(new Rect(0, -bar, Viewport.DesignWidth, bar), color);
         }
     }
 
