@@ -1,0 +1,110 @@
+using Sweeper.Engine.Hosting;
+
+namespace Sweeper.Engine.Tests;
+
+public class LifecycleTests
+{
+    private sealed class Probe : Component
+    {
+        public static readonly List<string> Log = new();
+        protected override void Awake() => Log.Add("Awake");
+        protected override void OnEnable() => Log.Add("OnEnable");
+        protected override void Start() => Log.Add("Start");
+        protected override void FixedUpdate() => Log.Add("FixedUpdate");
+        protected override void Update() => Log.Add("Update");
+        protected override void LateUpdate() => Log.Add("LateUpdate");
+        protected override void OnDisable() => Log.Add("OnDisable");
+        protected override void OnDestroy() => Log.Add("OnDestroy");
+    }
+
+    public LifecycleTests() => Probe.Log.Clear();
+
+    [Fact]
+    public void CallsComeInTheUsualOrder()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.02f);
+        var go = new GameObject("P");
+        go.AddComponent<Probe>();
+        Assert.Equal(new[] { "Awake", "OnEnable" }, Probe.Log);
+        host.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "FixedUpdate", "Update", "LateUpdate" }, Probe.Log);
+
+        Probe.Log.Clear();
+        go.SetActive(false);
+        host.Step();
+        go.SetActive(true);
+        host.Step();
+        // No updates while inactive; enabling again re-calls OnEnable only.
+        Assert.Equal(new[] { "OnDisable", "OnEnable", "FixedUpdate", "Update", "LateUpdate" }, Probe.Log);
+    }
+
+    [Fact]
+    public void ObjectMadeInactiveWakesWhenFirstActivatedThroughItsParent()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("Parent");
+        parent.SetActive(false);
+        var child = new GameObject("Child");
+        child.transform.SetParent(parent.transform, false);
+        var probe = child.AddComponent<Probe>();
+        probe.enabled = false;
+        Assert.Empty(Probe.Log);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "Awake" }, Probe.Log);
+        probe.enabled = true;
+        host.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, Probe.Log.Where(s => s != "FixedUpdate"));
+    }
+
+    [Fact]
+    public void DestroyWaitsForTheEndOfTheFrame()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("Root");
+        var child = new GameObject("Child");
+        child.transform.SetParent(parent.transform, false);
+        child.AddComponent<Probe>();
+        host.Step();
+        Probe.Log.Clear();
+
+        GameObject.Destroy(parent);
+        Assert.False(parent == null);
+        Assert.NotNull(parent.transform.Find("Child"));
+        host.Step();
+        Assert.True(parent == null);
+        Assert.True(child == null);
+        Assert.DoesNotContain(parent, World.rootObjects);
+        Assert.Equal(new[] { "Update", "LateUpdate", "OnDisable", "OnDestroy" }, Probe.Log.Where(s => s != "FixedUpdate"));
+    }
+
+    [Fact]
+    public void SceneChangeDestroysAllButKeptRoots()
+    {
+        using var host = new HeadlessHost();
+        var kept = new GameObject("Kept");
+        GameObject.DontDestroyOnLoad(kept);
+        var gone = new GameObject("Gone");
+        gone.AddComponent<Probe>();
+        World.ChangeScene("Next");
+        Assert.True(gone == null);
+        Assert.False(kept == null);
+        Assert.Contains("OnDestroy", Probe.Log);
+        Assert.Equal("Next", World.activeScene);
+    }
+
+    [Fact]
+    public void FailingCallbackIsLoggedAndTheFrameGoesOn()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("Bad");
+        go.AddComponent<Thrower>();
+        go.AddComponent<Probe>();
+        host.Step();
+        Assert.Contains("Update", Probe.Log);
+    }
+
+    private sealed class Thrower : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("boom");
+    }
+}
