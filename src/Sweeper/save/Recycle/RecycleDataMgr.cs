@@ -1,0 +1,43 @@
+using Framework;
+using Framework.Save;
+using KJson.Core;
+
+namespace Manager;
+
+/// <summary>
+/// Per-user data that still has to reach the server (skins bought while a server save
+/// failed). Kept in its own file per user and saved after every change.
+/// </summary>
+public class RecycleDataMgr : MgrBase<RecycleDataMgr>
+{
+    private string _curIdentifier = "";
+    private JsonObject _recycleData = new();
+
+    public void Load(string userIdentifier)
+    {
+        _curIdentifier = userIdentifier;
+        SaveControl<SaveData> saves = SaveManager.Instance;
+        JsonObject? loaded = saves.HasSave(SaveData.GameRecycle, userIdentifier)
+            ? saves.Load<JsonObject>(SaveData.GameRecycle, userIdentifier)
+            : null;
+        _recycleData = loaded ?? new JsonObject();
+    }
+
+    public bool HasData(string table) => !_recycleData.IsNull(table);
+
+    public T? GetData<T>(string table) => _recycleData.GetObject<T>(table);
+
+    public void PutData(string table, object? obj)
+    {
+        _recycleData.Put(table, obj);
+        Save();
+    }
+
+    public void DelData(string table)
+    {
+        _recycleData.Delete(table);
+        Save();
+    }
+
+    public void Save() => SaveManager.Instance.Save(SaveData.GameRecycle, _recycleData, _curIdentifier);
+}
