@@ -100,7 +100,7 @@ public class VL_Controller : IDisposable
             return pooled;
         }
 
-        if (_config == null || !_config.ContainsKey(table))
+        if (table == null || _config == null || !_config.ContainsKey(table))
         {
             Debug.LogWarning("VL_Controller : 打开view失败，未找到指定table --- " + table);
             return null;

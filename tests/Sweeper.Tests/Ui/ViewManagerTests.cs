@@ -1,0 +1,67 @@
+using Manager;
+using Sweeper.Engine;
+using VellumView;
+
+namespace Sweeper.Tests.Ui;
+
+public class ViewManagerTests : ViewScene
+{
+    [Fact]
+    public void MainControllerTakesTheActiveCanvasNodesOfTheSceneCanvasGroup()
+    {
+        var nodes = UiRoot(1, 5, 20);
+        nodes[0].transform.parent!.gameObject.name = "CanvasGroup";
+        nodes[1].gameObject.SetActive(false);
+
+        var controller = UIManager.Instance;
+
+        Assert.Equal([1, 20], controller.Canvases.Keys);
+        Assert.Same(nodes[0].transform, controller.BaseRoot);
+        Assert.True(nodes[0].transform.root.gameObject.keepAcrossScenes);
+        Assert.Same(controller.EventManager, EventManager.Instance);
+        Assert.True(UIManager.IsCreated);
+    }
+
+    [Fact]
+    public void WithoutASceneCanvasGroupTheBuiltInOneIsUsed()
+    {
+        var controller = UIManager.Instance;
+
+        Assert.Equal([1, 5, 20, 100], controller.Canvases.Keys);
+        Assert.Equal("CanvasGroup/BaseCanvas", controller.BaseRoot!.gameObject.path);
+        Assert.Empty(FrameworkErrors);
+    }
+
+    [Fact]
+    public void SystemControllerIsBuiltFromResourcesAndReleasedWhole()
+    {
+        var controller = SystemUIMgr.Instance;
+        var canvas = controller.Canvases[100];
+        Assert.Same(controller.BaseRoot, canvas.transform);
+        Assert.Null(controller.OpenView("NoSuchView"));
+
+        SystemUIMgr.ReleaseSystem();
+        Host.Step();
+
+        Assert.True(canvas.gameObject.isDestroyed);
+        Assert.Null(SystemUIMgr.canvasNode);
+        Assert.NotSame(controller, SystemUIMgr.Instance);
+        Assert.Empty(FrameworkErrors);
+    }
+
+    [Fact]
+    public void BuiltBoardsAndDebugColoursReachTheMainBus()
+    {
+        var heard = new List<EventArg>();
+        EventManager.Instance.BindEvent(GameEventCode.Game_Update_MapView, heard.Add);
+        EventManager.Instance.BindEvent(RoomEventCode.SetColor, heard.Add);
+
+        Data.BoardHooks.MapViewUpdated!();
+        Data.BoardHooks.SetColor!(new Vector2Int(2, 3), Color.red);
+
+        Assert.Equal(2, heard.Count);
+        Assert.Equal(0, heard[0].Count);
+        Assert.Equal(new Vector2Int(2, 3), heard[1].GetValue<Vector2Int>(0));
+        Assert.Equal(Color.red, heard[1].GetValue<Color>(1));
+    }
+}
