@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using KJson.Core;
 
 namespace KJson;
@@ -27,8 +28,10 @@ internal static class JsonMapper
     {
         JsonDepth.Check(depth, objectType);
         if (!typeof(IList).IsAssignableFrom(objectType)) return obj as IList;
-        var elementType = ElementType(objectType);
         var items = node.ArrayObject;
+        if (objectType == typeof(List<int>) && TryReadInts(items, out var ints)) return ints;
+        if (objectType == typeof(List<long>) && TryReadLongs(items, out var longs)) return longs;
+        var elementType = ElementType(objectType);
         var list = objectType.IsArray
             ? Array.CreateInstance(elementType, items.Count)
             : (IList)Activator.CreateInstance(objectType)!;
@@ -55,6 +58,30 @@ internal static class JsonMapper
         JsonArray a => ReadArray(a, type, null, depth + 1),
         _ => UnescapeIfText(KJsonUtility.ChangeType(value, type)),
     };
+
+    // Layouts and frame lists are long lists of number texts: parse them without boxing. The
+    // result equals the general path (the standard conversion parses text the same way).
+    private static bool TryReadInts(List<object?> items, out List<int> result)
+    {
+        result = new List<int>(items.Count);
+        foreach (var e in items)
+        {
+            if (e is not string s) return false;
+            result.Add(int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture));
+        }
+        return true;
+    }
+
+    private static bool TryReadLongs(List<object?> items, out List<long> result)
+    {
+        result = new List<long>(items.Count);
+        foreach (var e in items)
+        {
+            if (e is not string s) return false;
+            result.Add(long.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture));
+        }
+        return true;
+    }
 
     private static object? UnescapeIfText(object? value) => value is string s ? KJsonUtility.Unescape(s) : value;
 

@@ -23,8 +23,7 @@ public static class KJsonUtility
     {
         if (value is null) return "{}";
         if (value is IJsonDemoder node) return node.Serialization();
-        if (IsArray(value)) return CreateJsonArray(value).Serialization();
-        if (IsObject(value)) return CreateJsonObject(value).Serialization();
+        if (IsArray(value) || IsObject(value)) return ObjectWriter.Write(value);
         return System.Convert.ToString(value, CultureInfo.InvariantCulture) ?? "";
     }
 
@@ -127,8 +126,14 @@ public static class KJsonUtility
     internal static JsonArray CreateJsonArray(object value, int depth)
     {
         JsonDepth.Check(depth, value.GetType());
-        var list = (IList)value;
         var result = new JsonArray();
+        if (value is List<int> ints)
+        {
+            result.ArrayObject.Capacity = ints.Count;
+            foreach (var i in ints) result.Add(Boxes.Of(i));
+            return result;
+        }
+        var list = (IList)value;
         result.ArrayObject.Capacity = list.Count;
         for (var i = 0; i < list.Count; i++) result.Add(ToNodeValue(list[i], depth));
         return result;

@@ -182,6 +182,24 @@ public class MappingTests
         Assert.Equal("{\"d\":1234567.12345679,\"e\":1E+20,\"s\":1E-05,\"f\":0.1,\"m\":-1.50,\"c\":\"q\",\"u\":7,\"k\":\"Dark\",\"bq\":\"back\\slash\"}", o.Serialization());
     }
 
+    public static TheoryData<object> Graphs() => new()
+    {
+        new Sample { Text = "q\"uote" },
+        new WithStruct(),
+        new TreeHolder { Data = JsonParser.ParseJsonObject("{\"a\":[1,{\"b\":null}],\"c\":true}") },
+        new List<object?> { 1, "two", null, 3.5, new List<int> { 4, 12345 }, Shade.Dark, new Dictionary<string, int> { ["k"] = 1 } },
+        new Dictionary<object, int> { [1] = 1, ["1"] = 2, [Shade.Light] = 3 },
+        new LiteDictionary<long, List<int>> { [0] = [1, -2, 3], [99999999999] = [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Graphs))]
+    public void DirectWritingEqualsWritingTheTree(object graph)
+    {
+        var tree = KJsonUtility.ToJsonDemoder(graph)!;
+        Assert.Equal(tree.Serialization(), KJsonUtility.ToJson(graph));
+    }
+
     [Fact]
     public void CyclicObjectGraphFailsInsteadOfOverflowing()
     {

@@ -101,6 +101,17 @@ public class ParserTests
         Assert.Equal(1, JsonParser.ParseJsonObject("{\"a\":1} ] , [ \"x\"").Count);
 
     [Fact]
+    public void TokenizerKeepsRawTextsInOrder()
+    {
+        var tokens = new JsonTokenizer(" {\"a\\\"\":[-1.5e3 ,True,null]}\n").JsonTokens;
+        Assert.Equal(
+            new[] { "START_OBJ : ", "STRING : a\\\"", "COLON : ", "START_ARR : ", "NUMBER : -1.5e3 ", "COMMA : ", "BOOL : true", "COMMA : ", "NULL : ", "END_ARR : ", "END_OBJ : " },
+            tokens.Select(t => t.ToString()));
+        Assert.Equal(-1500m, tokens[4].GetTokenObject());
+        Assert.Empty(new JsonTokenizer("  \t").JsonTokens);
+    }
+
+    [Fact]
     public void TokenTextNamesTypeAndValue()
     {
         Assert.Equal("COMMA : ", new JsonToken(TokenType.COMMA, null).ToString());

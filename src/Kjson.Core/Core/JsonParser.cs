@@ -2,18 +2,29 @@ namespace KJson.Core;
 
 /// <summary>
 /// Builds a <see cref="JsonObject"/> / <see cref="JsonArray"/> tree from tokens. One parser per
-/// text; tokens after the first complete value are ignored.
+/// text; the whole text is tokenized first, and tokens after the first complete value are ignored.
 /// </summary>
 public sealed class JsonParser
 {
+    // Token slices are reused between parses on a thread, so a large text does not leave a large array behind each time.
+    [ThreadStatic] private static RawToken[]? t_buffer;
+
+    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
     private readonly JsonTokenizer _jsonTokenizer;
-    private readonly List<JsonToken> _tokens;
+    private readonly RawToken[] _tokens;
+    private readonly int _count;
+    private readonly string _text;
     private int _tokenIndex;
 
     private JsonParser(string? json)
     {
-        _jsonTokenizer = new JsonTokenizer(json);
-        _tokens = _jsonTokenizer.JsonTokens;
+        var buffer = t_buffer ?? new RawToken[256];
+        t_buffer = null;
+        _jsonTokenizer = new JsonTokenizer(json, buffer);
+        _tokens = _jsonTokenizer.Buffer;
+        _count = _jsonTokenizer.Count;
+        _text = _jsonTokenizer.Text;
     }
 
     /// <summary>The tree of <paramref name="json"/>; none for none or empty text.</summary>
@@ -21,51 +32,90 @@ public sealed class JsonParser
     {
         if (string.IsNullOrEmpty(json)) return null;
         var parser = new JsonParser(json);
-        if (parser.Current.IsType(TokenType.START_ARR)) return parser.parserJsonArray(1);
-        return parser.parseJsonObject(1);
+        try
+        {
+            if (parser.Current.Type == TokenType.START_ARR) return parser.parserJsonArray(1);
+            return parser.parseJsonObject(1);
+        }
+        finally
+        {
+            parser.Release();
+        }
     }
 
-    public static JsonObject ParseJsonObject(string json) => new JsonParser(json).parseJsonObject(1);
+    public static JsonObject ParseJsonObject(string json)
+    {
+        var parser = new JsonParser(json);
+        try
+        {
+            return parser.parseJsonObject(1);
+        }
+        finally
+        {
+            parser.Release();
+        }
+    }
 
-    public static JsonArray ParseJsonArray(string json) => new JsonParser(json).parserJsonArray(1);
+    public static JsonArray ParseJsonArray(string json)
+    {
+        var parser = new JsonParser(json);
+        try
+        {
+            return parser.parserJsonArray(1);
+        }
+        finally
+        {
+            parser.Release();
+        }
+    }
 
-    // Running out of tokens is the list's own index failure.
-    private JsonToken Current => _tokens[_tokenIndex];
+    private void Release() => t_buffer = _tokens.Length <= 1 << 16 ? _tokens : null;
 
-    private JsonToken Next() => _tokens[++_tokenIndex];
+    private RawToken Current => At(_tokenIndex);
 
-    private bool IsValue() => Current.mType is TokenType.STRING or TokenType.NUMBER or TokenType.NULL or TokenType.BOOL;
+    private RawToken Next() => At(++_tokenIndex);
 
-    private bool IsObject() => Current.IsType(TokenType.START_OBJ);
+    // Running out of tokens is an index failure, as on the token list.
+    private RawToken At(int i)
+    {
+        if ((uint)i >= (uint)_count) throw new ArgumentOutOfRangeException("index", i, "no more tokens");
+        return _tokens[i];
+    }
 
-    private bool IsArray() => Current.IsType(TokenType.START_ARR);
+    private string Describe(int i) => _jsonTokenizer.TokenAt(i).ToString();
+
+    private static bool IsValue(TokenType t) => t is TokenType.STRING or TokenType.NUMBER or TokenType.NULL or TokenType.BOOL;
 
     private JsonObject parseJsonObject(int depth)
     {
         var result = new JsonObject();
-        if (!IsObject()) return result;
-        JsonDepth.Check(depth, Current);
-        if (_tokens[_tokenIndex + 1].IsType(TokenType.END_OBJ))
+        if (Current.Type != TokenType.START_OBJ) return result;
+        if (depth > JsonDepth.Max) JsonDepth.Check(depth, Describe(_tokenIndex));
+        if (At(_tokenIndex + 1).Type == TokenType.END_OBJ)
         {
             _tokenIndex++;
             return result;
         }
-        while (!Current.IsType(TokenType.END_OBJ))
+        while (Current.Type != TokenType.END_OBJ)
         {
             var key = Next();
-            if (!key.IsType(TokenType.STRING)) throw new FormatException("Invalid JSON input. is not Key " + key);
-            var colon = Next();
-            if (!colon.IsType(TokenType.COLON)) throw new FormatException("Invalid JSON input. is not COLON " + colon);
-            Next();
-            object? value;
-            if (IsValue()) value = Current.GetTokenObject();
-            else if (IsObject()) value = parseJsonObject(depth + 1);
-            else if (IsArray()) value = parserJsonArray(depth + 1);
-            else throw new FormatException("Invalid JSON input. is error Value " + Current);
-            result.Put(key.mValue!, value);
-            var end = Next();
-            if (!end.IsType(TokenType.COMMA) && !end.IsType(TokenType.END_OBJ))
-                throw new FormatException("Invalid JSON input. error end " + end);
+            if (key.Type != TokenType.STRING) throw new FormatException("Invalid JSON input. is not Key " + Describe(_tokenIndex));
+            if (Next().Type != TokenType.COLON) throw new FormatException("Invalid JSON input. is not COLON " + Describe(_tokenIndex));
+            var v = Next();
+            object? value = v.Type switch
+            {
+                TokenType.STRING => _text.Substring(v.Start, v.Length),
+                TokenType.NUMBER => JsonToken.ConvertNumber(_text.AsSpan(v.Start, v.Length)),
+                TokenType.BOOL => v.Start == 1,
+                TokenType.NULL => null,
+                TokenType.START_OBJ => parseJsonObject(depth + 1),
+                TokenType.START_ARR => parserJsonArray(depth + 1),
+                _ => throw new FormatException("Invalid JSON input. is error Value " + Describe(_tokenIndex)),
+            };
+            result.Put(_text.Substring(key.Start, key.Length), value);
+            var end = Next().Type;
+            if (end != TokenType.COMMA && end != TokenType.END_OBJ)
+                throw new FormatException("Invalid JSON input. error end " + Describe(_tokenIndex));
         }
         return result;
     }
@@ -74,24 +124,38 @@ public sealed class JsonParser
     private JsonArray parserJsonArray(int depth)
     {
         var result = new JsonArray();
-        if (!IsArray()) return result;
-        JsonDepth.Check(depth, Current);
-        if (_tokens[_tokenIndex + 1].IsType(TokenType.END_ARR))
+        if (Current.Type != TokenType.START_ARR) return result;
+        if (depth > JsonDepth.Max) JsonDepth.Check(depth, Describe(_tokenIndex));
+        if (At(_tokenIndex + 1).Type == TokenType.END_ARR)
         {
             _tokenIndex++;
             return result;
         }
-        while (!Current.IsType(TokenType.END_ARR))
+        while (Current.Type != TokenType.END_ARR)
         {
-            Next();
-            if (IsValue()) result.Add(Current.mValue);
-            else if (IsObject()) result.Add(parseJsonObject(depth + 1));
-            else if (IsArray()) result.Add(parserJsonArray(depth + 1));
-            else throw new FormatException("Invalid JSON input. is error Value " + Current);
-            var end = Next();
-            if (!end.IsType(TokenType.COMMA) && !end.IsType(TokenType.END_ARR))
-                throw new FormatException("Invalid JSON input. error end " + end);
+            var v = Next();
+            object? value = v.Type switch
+            {
+                TokenType.STRING => _text.Substring(v.Start, v.Length),
+                TokenType.NUMBER => NumberText(v),
+                TokenType.BOOL => v.Start == 1 ? JsonToken.TRUE : JsonToken.FALSE,
+                TokenType.NULL => null,
+                TokenType.START_OBJ => parseJsonObject(depth + 1),
+                TokenType.START_ARR => parserJsonArray(depth + 1),
+                _ => throw new FormatException("Invalid JSON input. is error Value " + Describe(_tokenIndex)),
+            };
+            result.Add(value);
+            var end = Next().Type;
+            if (end != TokenType.COMMA && end != TokenType.END_ARR)
+                throw new FormatException("Invalid JSON input. error end " + Describe(_tokenIndex));
         }
         return result;
+    }
+
+    // Layouts are long runs of single digits; sharing those strings spares most allocations.
+    private string NumberText(RawToken t)
+    {
+        if (t.Length == 1 && _text[t.Start] is >= '0' and <= '9') return Digits[_text[t.Start] - '0'];
+        return _text.Substring(t.Start, t.Length);
     }
 }

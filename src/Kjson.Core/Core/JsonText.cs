@@ -18,8 +18,8 @@ internal static class JsonText
             case JsonArray a: a.Write(sb, depth + 1); break;
             case null: sb.Append("null"); break;
             case bool b: sb.Append(b ? "true" : "false"); break;
-            case int i: sb.Append(inv, $"{i}"); break;
-            case long l: sb.Append(inv, $"{l}"); break;
+            case int i: WriteInteger(sb, i); break;
+            case long l: WriteInteger(sb, l); break;
             case double d: sb.Append(inv, $"{d:G15}"); break;
             case float f: sb.Append(inv, $"{f:G7}"); break;
             case decimal m: sb.Append(inv, $"{m}"); break;
@@ -29,6 +29,18 @@ internal static class JsonText
             case string s: WriteString(sb, s); break;
             default: WriteString(sb, Convert.ToString(value, inv) ?? ""); break;
         }
+    }
+
+    public static void WriteInteger(StringBuilder sb, long value)
+    {
+        if ((ulong)value < 10)
+        {
+            sb.Append((char)('0' + value));
+            return;
+        }
+        Span<char> digits = stackalloc char[20];
+        value.TryFormat(digits, out var n, default, CultureInfo.InvariantCulture);
+        sb.Append(digits[..n]);
     }
 
     public static void WriteString(StringBuilder sb, string s)

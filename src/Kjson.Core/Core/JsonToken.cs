@@ -41,7 +41,7 @@ public sealed class JsonToken
 
     // Integers stay 64-bit, everything else that reads as a number becomes a decimal, and
     // text that is no number at all quietly reads as 0 (stored files rely on that).
-    private static object ConvertNumber(string? text)
+    internal static object ConvertNumber(ReadOnlySpan<char> text)
     {
         if (long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var l)) return l;
         if (decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d)) return d;

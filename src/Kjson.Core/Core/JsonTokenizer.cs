@@ -3,32 +3,50 @@ namespace KJson.Core;
 /// <summary>Cuts JSON text into tokens, all at construction.</summary>
 public sealed class JsonTokenizer
 {
-    private static readonly JsonToken NullToken = new(TokenType.NULL, null);
-    private static readonly JsonToken TrueToken = new(TokenType.BOOL, JsonToken.TRUE);
-    private static readonly JsonToken FalseToken = new(TokenType.BOOL, JsonToken.FALSE);
-    private static readonly JsonToken CommaToken = new(TokenType.COMMA, null);
-    private static readonly JsonToken ColonToken = new(TokenType.COLON, null);
-    private static readonly JsonToken StartArrToken = new(TokenType.START_ARR, null);
-    private static readonly JsonToken EndArrToken = new(TokenType.END_ARR, null);
-    private static readonly JsonToken StartObjToken = new(TokenType.START_OBJ, null);
-    private static readonly JsonToken EndObjToken = new(TokenType.END_OBJ, null);
-
-    public readonly List<JsonToken> JsonTokens = new();
-
     private readonly string _jsonData;
     private char _char = '?';
 
     // One past the current character, so messages give the current character's 1-based position.
     private int _index;
 
+    private RawToken[] _tokens;
+    private int _count;
+    private List<JsonToken>? _jsonTokens;
+
     public JsonTokenizer(string? json)
+        : this(json, new RawToken[16])
+    {
+    }
+
+    internal JsonTokenizer(string? json, RawToken[] buffer)
     {
         _jsonData = json ?? "";
+        _tokens = buffer;
         while (clearSpace())
         {
-            JsonTokens.Add(parse());
+            parse();
             if (_index >= _jsonData.Length) break;
         }
+    }
+
+    /// <summary>The tokens in text order.</summary>
+    public List<JsonToken> JsonTokens => _jsonTokens ??= Enumerable.Range(0, _count).Select(TokenAt).ToList();
+
+    internal RawToken[] Buffer => _tokens;
+
+    internal int Count => _count;
+
+    internal string Text => _jsonData;
+
+    internal JsonToken TokenAt(int i)
+    {
+        var t = _tokens[i];
+        return t.Type switch
+        {
+            TokenType.STRING or TokenType.NUMBER => new JsonToken(t.Type, _jsonData.Substring(t.Start, t.Length)),
+            TokenType.BOOL => new JsonToken(t.Type, t.Start == 1 ? JsonToken.TRUE : JsonToken.FALSE),
+            _ => new JsonToken(t.Type, null),
+        };
     }
 
     /// <summary>Reads up to the next character that is not white space; false at the end of the input.</summary>
@@ -43,29 +61,42 @@ public sealed class JsonTokenizer
         return true;
     }
 
-    private JsonToken parse()
+    private void parse()
     {
         switch (_char)
         {
             case 'n' or 'N':
                 Expect("ull", "'null'");
-                return NullToken;
-            case ',': return CommaToken;
-            case ':': return ColonToken;
-            case '[': return StartArrToken;
-            case ']': return EndArrToken;
-            case '{': return StartObjToken;
-            case '}': return EndObjToken;
+                Add(TokenType.NULL, 0, 0);
+                return;
+            case ',': Add(TokenType.COMMA, 0, 0); return;
+            case ':': Add(TokenType.COLON, 0, 0); return;
+            case '[': Add(TokenType.START_ARR, 0, 0); return;
+            case ']': Add(TokenType.END_ARR, 0, 0); return;
+            case '{': Add(TokenType.START_OBJ, 0, 0); return;
+            case '}': Add(TokenType.END_OBJ, 0, 0); return;
             case 't' or 'T':
                 Expect("rue", "'true'");
-                return TrueToken;
+                Add(TokenType.BOOL, 1, 0);
+                return;
             case 'f' or 'F':
                 Expect("alse", "'false'");
-                return FalseToken;
-            case '"': return readString();
+                Add(TokenType.BOOL, 0, 0);
+                return;
+            case '"': readString(); return;
         }
-        if (char.IsDigit(_char) || _char == '-') return readNum();
+        if (char.IsDigit(_char) || _char == '-')
+        {
+            readNum();
+            return;
+        }
         throw new FormatException("Invalid JSON input : " + _char + "Index: " + _index);
+    }
+
+    private void Add(TokenType type, int start, int length)
+    {
+        if (_count == _tokens.Length) Array.Resize(ref _tokens, _tokens.Length * 2);
+        _tokens[_count++] = new RawToken(type, start, length);
     }
 
     private char Read()
@@ -85,7 +116,7 @@ public sealed class JsonTokenizer
 
     // Escapes are kept as written: a backslash run and the character after it are content, so a
     // quote right after any backslashes never ends the string.
-    private JsonToken readString()
+    private void readString()
     {
         var data = _jsonData;
         var start = _index;
@@ -102,19 +133,20 @@ public sealed class JsonTokenizer
         }
         _index = i + 1;
         _char = '"';
-        return new JsonToken(TokenType.STRING, data.Substring(start, i - start));
+        Add(TokenType.STRING, start, i - start);
     }
 
     // A number is everything up to the next ',', ']' or '}', which stays unread.
-    private JsonToken readNum()
+    private void readNum()
     {
         var data = _jsonData;
         var start = _index - 1;
-        var k = data.AsSpan(_index).IndexOfAny(',', ']', '}');
-        if (k < 0) throw RunOffEnd();
-        _index += k;
-        _char = data[_index];
-        return new JsonToken(TokenType.NUMBER, NumberText(data, start, _index - start));
+        var i = _index;
+        while (i < data.Length && data[i] is not (',' or ']' or '}')) i++;
+        if (i >= data.Length) throw RunOffEnd();
+        _index = i;
+        _char = data[i];
+        Add(TokenType.NUMBER, start, i - start);
     }
 
     private FormatException RunOffEnd()
@@ -122,14 +154,5 @@ public sealed class JsonTokenizer
         _index = _jsonData.Length;
         _char = _jsonData[^1];
         return EndOfInput();
-    }
-
-    private static readonly string[] Digits = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
-
-    // Layouts are long runs of single digits; sharing those strings spares most allocations.
-    private static string NumberText(string data, int start, int length)
-    {
-        if (length == 1 && data[start] is >= '0' and <= '9') return Digits[data[start] - '0'];
-        return data.Substring(start, length);
     }
 }
