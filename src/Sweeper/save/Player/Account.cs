@@ -62,8 +62,6 @@ public partial class Account : IHistoryStore
             if (_instance == null)
             {
                 _instance = new Account();
-                // From now on won games are recorded into the player's own history.
-                HistoryStore.Current = _instance;
                 _instance.LoadWithLocal();
             }
             return _instance;
