@@ -52,6 +52,8 @@ public class ViewManagerTests : ViewScene
     [Fact]
     public void BuiltBoardsAndDebugColoursReachTheMainBus()
     {
+        // Other tests may have replaced the hooks with their own; put the game's back.
+        Sweeper.Ui.BoardEventBridge.Install();
         var heard = new List<EventArg>();
         EventManager.Instance.BindEvent(GameEventCode.Game_Update_MapView, heard.Add);
         EventManager.Instance.BindEvent(RoomEventCode.SetColor, heard.Add);

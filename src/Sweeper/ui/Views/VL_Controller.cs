@@ -107,8 +107,6 @@ public class VL_Controller : IDisposable
         }
 
         var view = CreateView(table, group);
-        if (view == null)
-            return null;
         view.isOpen = true;
         view.gameObject.SetActive(true);
         SetSortOrder(view, sortingLayer);
@@ -146,8 +144,6 @@ public class VL_Controller : IDisposable
     public void CacheView(string table)
     {
         var view = CreateView(table, null);
-        if (view == null)
-            return;
         view.gameObject.SetActive(false);
         _viewPool.Add(view);
     }
@@ -266,11 +262,10 @@ public class VL_Controller : IDisposable
     /// <summary>The identity code <see cref="DestroyViewAtHash"/> compares.</summary>
     public static int GetObjectHash(GameObject gameObject) => gameObject.GetInstanceID();
 
-    private VL_AbstractView? CreateView(string Table, string? group)
+    private VL_AbstractView CreateView(string Table, string? group)
     {
         var info = _config!.OnAddView(Table);
-        var template = info.GetView();
-        var view = GameObject.Instantiate(template, BaseRoot);
+        var view = GameObject.Instantiate(info.GetView(), BaseRoot);
         view.VIEWTABLE = Table;
         view._group = group;
         view.isOnce = info.IsOnce() || ContainsKeyView(Table);
