@@ -1,3 +1,4 @@
+using System.Globalization;
 using Framework.Save;
 using Framework.Utils;
 using KJson;
@@ -40,7 +41,7 @@ public partial class Account
 
         if (PlayerPrefs.HasKey(GameGoldKey))
         {
-            _playerCurrency[CurrencyType.Gold].Write(int.Parse(PlayerPrefs.GetString(GameGoldKey)));
+            _playerCurrency[CurrencyType.Gold].Write(int.Parse(PlayerPrefs.GetString(GameGoldKey), CultureInfo.InvariantCulture));
             PlayerPrefs.DeleteKey(GameGoldKey);
         }
 
@@ -78,7 +79,7 @@ public partial class Account
         if (KJsonUtility.ToObject<D_PlayerSaveData>(PlayerPrefs.GetString(D_PlayerSaveData.GameDataKey)) is { } old)
         {
             _playerCurrency[CurrencyType.Gold].Write(old.GetGold());
-            playerSkins = old.PlayerSkins;
+            playerSkins = old.PlayerSkins ?? playerSkins;
             curSkinName = old.CurSkinName;
         }
         PlayerPrefs.DeleteKey(D_PlayerSaveData.GameDataKey);
