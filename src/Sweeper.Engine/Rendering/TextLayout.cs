@@ -95,6 +95,12 @@ public sealed class TextLayout
             }
             float adv = Advance(c, m);
             bool space = c.Codepoint == ' ' || c.Codepoint == '\t' || c.Codepoint == 0x3000;
+            // A line may end before a wide character and after one.
+            if (i > start && (FixedTextMeasurer.IsWide(c.Codepoint) || FixedTextMeasurer.IsWide(_chars[i - 1].Codepoint)))
+            {
+                lastBreak = i;
+                widthAtBreak = width;
+            }
             if (wrap && !space && width + adv > max + 0.01f && i > start)
             {
                 int end = lastBreak > start ? lastBreak : i;
@@ -115,12 +121,6 @@ public sealed class TextLayout
             }
             if (space)
             {
-                lastBreak = i;
-                widthAtBreak = width;
-            }
-            else if (FixedTextMeasurer.IsWide(c.Codepoint) && i > start)
-            {
-                // Wide characters may break before themselves.
                 lastBreak = i;
                 widthAtBreak = width;
             }
