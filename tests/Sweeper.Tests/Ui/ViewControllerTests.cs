@@ -32,6 +32,11 @@ public class ViewControllerTests : ViewScene
         Assert.False(first.isOnce);
         Assert.True(second.isOnce);
 
+        controller.CloseView("A");
+        Assert.False(first.isOpen);
+        Assert.True(second.isOpen);
+        controller.OpenView("A", false);
+
         second.CloseView();
         Assert.Single(controller.ViewPool);
         Host.Step();

@@ -10,6 +10,8 @@ namespace Sweeper.Tests.Ui;
 /// </summary>
 public abstract class ViewScene : IDisposable
 {
+    private readonly bool _console = Debug.ConsoleEnabled;
+
     protected ViewScene()
     {
         Host = new HeadlessHost();
@@ -28,6 +30,7 @@ public abstract class ViewScene : IDisposable
     public void Dispose()
     {
         Debug.logMessageReceived -= OnLog;
+        Debug.ConsoleEnabled = _console;
         GC.SuppressFinalize(this);
     }
 
