@@ -3,7 +3,6 @@ namespace Sweeper.Engine;
 /// <summary>One loaded location in the store: the object read from the file and its reference count.</summary>
 internal sealed class AssetEntry
 {
-    private readonly Dictionary<Type, object?> _views = [];
     private readonly Action<AssetEntry> _onUnload;
 
     public AssetEntry(string location, LoadedContent content, Action<AssetEntry> onUnload)
@@ -21,17 +20,8 @@ internal sealed class AssetEntry
 
     public bool Unloaded { get; private set; }
 
-    /// <summary>The asset as <paramref name="type"/> (cached per type, so a location gives one object per type).</summary>
-    public object? As(Type type)
-    {
-        if (!_views.TryGetValue(type, out object? view))
-        {
-            view = Content.As(type);
-            _views[type] = view;
-        }
-
-        return view;
-    }
+    /// <summary>The asset as <paramref name="type"/>; one object per type while the location stays loaded.</summary>
+    public object? As(Type type) => Content.As(type);
 
     public void AddReference() => RefCount++;
 

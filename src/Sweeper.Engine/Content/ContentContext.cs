@@ -6,7 +6,7 @@ namespace Sweeper.Engine;
 /// </summary>
 internal sealed class ContentContext
 {
-    public ContentContext(string file, Func<string, string?, Type, string, object?>? resolveReference = null)
+    public ContentContext(string file, Func<string, string?, Type, object?>? resolveReference = null)
     {
         File = file;
         ResolveReference = resolveReference;
@@ -15,8 +15,8 @@ internal sealed class ContentContext
     /// <summary>The location or resource path of the file being read.</summary>
     public string File { get; }
 
-    /// <summary>(object path, component type name or null, wanted type, where) → the object, or null after logging.</summary>
-    public Func<string, string?, Type, string, object?>? ResolveReference { get; }
+    /// <summary>(object path, component type name or null, wanted type) → the object; throws <see cref="ContentException"/> when it is missing.</summary>
+    public Func<string, string?, Type, object?>? ResolveReference { get; }
 
     /// <summary>Requests for assets the file refers to; released when the file's own asset is unloaded.</summary>
     public List<AssetRequest> Dependencies { get; } = [];

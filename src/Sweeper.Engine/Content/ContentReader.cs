@@ -85,12 +85,12 @@ internal static class ContentReader
         type = nullable ?? type;
         if (json.ValueKind == JsonValueKind.Object && json.TryGetProperty("ref", out JsonElement reference))
         {
-            return ReadReference(json, reference, type, context, where);
+            return ReadReference(json, reference, type, context);
         }
 
         if (AssetStore.IsAssetType(type) || (json.ValueKind == JsonValueKind.Object && (json.TryGetProperty("asset", out _) || json.TryGetProperty("resource", out _))))
         {
-            return ReadAsset(json, type, context, where);
+            return ReadAsset(json, type, context);
         }
 
         if (type == typeof(string))
@@ -159,7 +159,7 @@ internal static class ContentReader
         return instance;
     }
 
-    private static object? ReadReference(JsonElement json, JsonElement reference, Type type, ContentContext context, string where)
+    private static object? ReadReference(JsonElement json, JsonElement reference, Type type, ContentContext context)
     {
         if (context.ResolveReference is null)
         {
@@ -167,10 +167,10 @@ internal static class ContentReader
         }
 
         string? component = json.TryGetProperty("component", out JsonElement c) ? c.GetString() : null;
-        return context.ResolveReference(reference.GetString() ?? string.Empty, component, type, where);
+        return context.ResolveReference(reference.GetString() ?? string.Empty, component, type);
     }
 
-    private static object? ReadAsset(JsonElement json, Type type, ContentContext context, string where)
+    private static object? ReadAsset(JsonElement json, Type type, ContentContext context)
     {
         string? location = null, resource = null;
         if (json.ValueKind == JsonValueKind.String)

@@ -5,6 +5,8 @@ namespace Sweeper.Engine;
 /// <summary>What one content file turned into, and how it is seen as other types.</summary>
 internal sealed class LoadedContent
 {
+    private readonly Dictionary<Type, object?> _views = [];
+
     public LoadedContent(string file, object? asset, byte[]? bytes = null, JsonElement? untypedData = null, List<AssetRequest>? dependencies = null)
     {
         File = file;
@@ -27,7 +29,40 @@ internal sealed class LoadedContent
 
     public List<AssetRequest> Dependencies { get; }
 
+    /// <summary>The content as <paramref name="type"/> (or null), made once per type.</summary>
     public object? As(Type type)
+    {
+        if (!_views.TryGetValue(type, out object? view))
+        {
+            view = Convert(type);
+            _views[type] = view;
+        }
+
+        return view;
+    }
+
+    public void Unload()
+    {
+        _views.Clear();
+        switch (Asset)
+        {
+            case Texture texture:
+                texture.Release();
+                break;
+            case AudioClip clip:
+                AudioSettings.device?.ReleaseClip(clip);
+                break;
+        }
+
+        foreach (AssetRequest dependency in Dependencies)
+        {
+            dependency.Release();
+        }
+
+        Dependencies.Clear();
+    }
+
+    private object? Convert(Type type)
     {
         if (Asset is not null && type.IsInstanceOfType(Asset))
         {
@@ -62,25 +97,5 @@ internal sealed class LoadedContent
         }
 
         return null;
-    }
-
-    public void Unload()
-    {
-        switch (Asset)
-        {
-            case Texture texture:
-                texture.Release();
-                break;
-            case AudioClip clip:
-                AudioSettings.device?.ReleaseClip(clip);
-                break;
-        }
-
-        foreach (AssetRequest dependency in Dependencies)
-        {
-            dependency.Release();
-        }
-
-        Dependencies.Clear();
     }
 }

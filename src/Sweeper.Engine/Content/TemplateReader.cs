@@ -48,7 +48,7 @@ internal static class TemplateReader
 
         var pending = new List<(Component Component, JsonElement Fields, string Where)>();
         GameObject? template = null;
-        var context = new ContentContext(file, (path, component, type, _) => Resolve(template!, path, component, type));
+        var context = new ContentContext(file, (path, component, type) => Resolve(template!, path, component, type));
         template = Build(root, null, context, pending, string.Empty);
 
         // Fields are set once every object exists, so references may point anywhere in the tree.

@@ -1,14 +1,13 @@
 namespace Sweeper.Engine;
 
 /// <summary>
-/// A scene being loaded: <see cref="AsyncOperation.progress"/> climbs to 0.9 while the scene
-/// file is read; the switch waits there until <see cref="allowSceneActivation"/> is set, and
-/// then happens at the start of a frame (progress 1, done, completion raised).
+/// A scene being loaded: <see cref="AsyncOperation.progress"/> reaches 0.9 once the scene file
+/// has been read (at the start of the frame after the load began); the switch waits there until
+/// <see cref="AsyncOperation.allowSceneActivation"/> is set, and then happens at the start of a
+/// frame (progress 1, done, completion raised).
 /// </summary>
 public sealed class SceneLoadOperation : AsyncOperation
 {
-    private Task<byte[]?>? _reading;
-
     internal SceneLoadOperation(Scene scene, string fullPath)
     {
         Scene = scene;
@@ -24,23 +23,21 @@ public sealed class SceneLoadOperation : AsyncOperation
     /// <summary>Whether the file has been read and the switch may happen.</summary>
     internal bool IsLoaded => progress >= 0.9f;
 
-    internal void Begin() => _reading = Task.Run(() => File.Exists(FullPath) ? File.ReadAllBytes(FullPath) : null);
-
-    /// <summary>Frame step: notes the end of reading; a read that failed leaves an empty scene.</summary>
+    /// <summary>Frame step: reads the scene file (small, so at once); a missing or unreadable file leaves an empty scene.</summary>
     internal void Poll()
     {
-        if (IsLoaded || _reading is null || !_reading.IsCompleted)
+        if (IsLoaded)
         {
             return;
         }
 
-        if (_reading.IsFaulted)
+        try
         {
-            Debug.LogError($"{Scene.path}: cannot be read: {_reading.Exception?.GetBaseException().Message}");
+            Bytes = File.Exists(FullPath) ? File.ReadAllBytes(FullPath) : null;
         }
-        else
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Bytes = _reading.Result;
+            Debug.LogError($"{Scene.path}: cannot be read: {e.Message}");
         }
 
         progress = 0.9f;

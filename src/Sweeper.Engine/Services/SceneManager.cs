@@ -32,7 +32,6 @@ public static class SceneManager
         ArgumentException.ThrowIfNullOrEmpty(sceneNameOrPath);
         Scene scene = SceneOf(sceneNameOrPath);
         var operation = new SceneLoadOperation(scene, AssetStore.FullPath(scene.path));
-        operation.Begin();
         Loading.Add(operation);
         return operation;
     }
