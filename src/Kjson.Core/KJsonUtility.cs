@@ -69,14 +69,14 @@ public static class KJsonUtility
     public static void PutFieldInfo(FieldInfo[] fields, object value, JsonObject jsonObject)
     {
         foreach (var f in fields)
-            if (f.IsPublic || f.IsDefined(typeof(KSerialize), false))
+            if (TypeMembers.IsWritten(f))
                 jsonObject.Put(f.Name, ToNodeValue(f.GetValue(value), 1));
     }
 
     public static void PutPropertyInfo(PropertyInfo[] properties, object value, JsonObject jsonObject)
     {
         foreach (var p in properties)
-            if (p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0)
+            if (TypeMembers.IsWritten(p))
                 jsonObject.Put(p.Name, ToNodeValue(p.GetValue(value), 1));
     }
 
@@ -126,14 +126,8 @@ public static class KJsonUtility
     internal static JsonArray CreateJsonArray(object value, int depth)
     {
         JsonDepth.Check(depth, value.GetType());
-        var result = new JsonArray();
-        if (value is List<int> ints)
-        {
-            result.ArrayObject.Capacity = ints.Count;
-            foreach (var i in ints) result.Add(Boxes.Of(i));
-            return result;
-        }
         var list = (IList)value;
+        var result = new JsonArray();
         result.ArrayObject.Capacity = list.Count;
         for (var i = 0; i < list.Count; i++) result.Add(ToNodeValue(list[i], depth));
         return result;
@@ -148,5 +142,5 @@ public static class KJsonUtility
 
     private static bool IsTreeType(Type t) => t == typeof(JsonObject) || t == typeof(JsonArray) || t == typeof(IJsonDemoder);
 
-    private static T? FromResult<T>(object? result) => result is null ? default : (T)result;
+    internal static T? FromResult<T>(object? result) => result is null ? default : (T)result;
 }

@@ -20,6 +20,12 @@ internal static class TypeMembers
     public static bool IsDictType(Type type) =>
         Dictionaries.GetOrAdd(type, t => typeof(IDictionary).IsAssignableFrom(t) && t.GetGenericArguments().Length == 2);
 
+    /// <summary>A field is written when it is public or carries <see cref="KSerialize"/>.</summary>
+    public static bool IsWritten(FieldInfo f) => f.IsPublic || f.IsDefined(typeof(KSerialize), false);
+
+    /// <summary>A property is written when it has a getter and a setter of any access and takes no index.</summary>
+    public static bool IsWritten(PropertyInfo p) => p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0;
+
     public static MemberAccess[] ForWriting(Type type) => Writers.GetOrAdd(type, BuildWriters);
 
     public static MemberAccess[] ForReading(Type type) => Readers.GetOrAdd(type, BuildReaders);
@@ -42,9 +48,9 @@ internal static class TypeMembers
         for (var current = type; current is not null; current = current.BaseType)
         {
             foreach (var f in InDeclarationOrder(current, current.GetFields(KJsonUtility.DeserializationAttr)))
-                if (f.IsPublic || f.IsDefined(typeof(KSerialize), false)) Put(new MemberAccess(f));
+                if (IsWritten(f)) Put(new MemberAccess(f));
             foreach (var p in InDeclarationOrder(current, current.GetProperties(KJsonUtility.SerializationAttr)))
-                if (p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0) Put(new MemberAccess(p));
+                if (IsWritten(p)) Put(new MemberAccess(p));
             if (!CarriesBaseClassMark(current)) break;
         }
         return members.ToArray();

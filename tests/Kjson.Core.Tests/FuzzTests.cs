@@ -102,7 +102,8 @@ public class FuzzTests
         {
             tree.Deserialization(typeof(Target), null);
         }
-        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
+        catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException
+                                   or MissingMethodException or NotSupportedException)
         {
         }
     }

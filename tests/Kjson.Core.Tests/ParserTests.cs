@@ -128,5 +128,9 @@ public class ParserTests
         Assert.StartsWith("Invalid JSON input. nesting deeper than 512", e.Message);
         var objects = string.Concat(Enumerable.Repeat("{\"a\":", 600)) + "1" + new string('}', 600);
         Assert.Throws<FormatException>(() => JsonParser.ParseJson(objects));
+
+        var cyclic = new JsonArray();
+        cyclic.Add(cyclic);
+        Assert.Throws<FormatException>(() => cyclic.Serialization());
     }
 }

@@ -46,7 +46,7 @@ public sealed class JsonObject : IJsonDemoder
     public T? ToObject<T>(string key)
     {
         var node = GetJsonObject(key);
-        return node is null ? default : (T?)node.Deserialization(typeof(T), null);
+        return node is null ? default : KJsonUtility.FromResult<T>(node.Deserialization(typeof(T), null));
     }
 
     public string Serialization()

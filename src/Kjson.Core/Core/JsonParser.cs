@@ -31,37 +31,19 @@ public sealed class JsonParser
     public static IJsonDemoder? ParseJson(string? json)
     {
         if (string.IsNullOrEmpty(json)) return null;
-        var parser = new JsonParser(json);
-        try
-        {
-            if (parser.Current.Type == TokenType.START_ARR) return parser.parserJsonArray(1);
-            return parser.parseJsonObject(1);
-        }
-        finally
-        {
-            parser.Release();
-        }
+        return Parse<IJsonDemoder>(json, p => p.Current.Type == TokenType.START_ARR ? p.parserJsonArray(1) : p.parseJsonObject(1));
     }
 
-    public static JsonObject ParseJsonObject(string json)
+    public static JsonObject ParseJsonObject(string json) => Parse(json, p => p.parseJsonObject(1));
+
+    public static JsonArray ParseJsonArray(string json) => Parse(json, p => p.parserJsonArray(1));
+
+    private static T Parse<T>(string? json, Func<JsonParser, T> rule)
     {
         var parser = new JsonParser(json);
         try
         {
-            return parser.parseJsonObject(1);
-        }
-        finally
-        {
-            parser.Release();
-        }
-    }
-
-    public static JsonArray ParseJsonArray(string json)
-    {
-        var parser = new JsonParser(json);
-        try
-        {
-            return parser.parserJsonArray(1);
+            return rule(parser);
         }
         finally
         {
