@@ -35,8 +35,8 @@ public sealed class RaylibWindow : IDisposable
     public static RaylibWindow Open(WindowOptions? options = null)
     {
         options ??= new WindowOptions();
-        if (!DisplayCheck.HasDisplay())
-            throw new NoDisplayException(DisplayCheck.NoDisplayMessage);
+        if (DisplayCheck.ProbeWindowSystem() is { } reason)
+            throw new NoDisplayException(reason);
 
         bool vSync = FrameSettings.vSync;
         var flags = ConfigFlags.HighDpiWindow;

@@ -2,12 +2,14 @@ using Sweeper.Engine.Hosting;
 
 namespace Sweeper.Engine.Tests.Window;
 
-/// <summary>A test that needs a real window; skipped with the reason when there is no display.</summary>
+/// <summary>A test that needs a real window; skipped with the reason when no window can be opened here.</summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
+    private static readonly Lazy<string?> Unavailable = new(DisplayCheck.ProbeWindowSystem);
+
     public WindowFactAttribute()
     {
-        if (!DisplayCheck.HasDisplay())
-            Skip = DisplayCheck.NoDisplayMessage;
+        if (Unavailable.Value is { } reason)
+            Skip = reason;
     }
 }
