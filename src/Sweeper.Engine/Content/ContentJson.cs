@@ -12,7 +12,24 @@ internal static class ContentJson
         AllowTrailingCommas = true,
     };
 
-    /// <summary>Where in the text a parse error happened, as "line L, byte B".</summary>
-    public static string Where(JsonException e) =>
+    /// <summary>Parses a content file; text that is not JSON is logged with the file and the place of the fault.</summary>
+    public static bool TryParse(string file, byte[] bytes, out JsonElement root)
+    {
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(bytes, Options);
+            root = document.RootElement.Clone();
+            return true;
+        }
+        catch (JsonException e)
+        {
+            Debug.LogError($"{file}: {Where(e)}: not valid JSON: {e.Message}");
+            root = default;
+            return false;
+        }
+    }
+
+    // Where in the text a parse error happened, as "line L, byte B".
+    private static string Where(JsonException e) =>
         e.LineNumber is long line ? $"line {line + 1}, byte {e.BytePositionInLine + 1}" : "$";
 }

@@ -14,15 +14,8 @@ internal static class DataAssetReader
     /// <summary>Reads a data asset file; an unreadable file logs an error naming it and gives null.</summary>
     public static LoadedContent Load(string file, byte[] bytes)
     {
-        JsonElement root;
-        try
+        if (!ContentJson.TryParse(file, bytes, out JsonElement root))
         {
-            using JsonDocument document = JsonDocument.Parse(bytes, ContentJson.Options);
-            root = document.RootElement.Clone();
-        }
-        catch (JsonException e)
-        {
-            Debug.LogError($"{file}: {ContentJson.Where(e)}: not valid JSON: {e.Message}");
             return new LoadedContent(file, null, bytes);
         }
 

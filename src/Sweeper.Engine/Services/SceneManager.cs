@@ -82,15 +82,8 @@ public static class SceneManager
 
     private static void BuildObjects(string file, byte[] bytes)
     {
-        JsonElement root;
-        try
+        if (!ContentJson.TryParse(file, bytes, out JsonElement root))
         {
-            using JsonDocument document = JsonDocument.Parse(bytes, ContentJson.Options);
-            root = document.RootElement.Clone();
-        }
-        catch (JsonException e)
-        {
-            Debug.LogError($"{file}: {ContentJson.Where(e)}: not valid JSON: {e.Message}");
             return;
         }
 
