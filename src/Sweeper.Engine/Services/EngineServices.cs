@@ -12,8 +12,11 @@ internal static class EngineServices
     internal static void Install()
     {
         EngineEvents.BeforeUpdate += BeforeUpdate;
-        EngineEvents.AfterUpdate += PlayerPrefs.Flush;
+        EngineEvents.AfterUpdate += PlayerPrefs.FlushThrottled;
         EngineEvents.WorldReset += ResetWorld;
+
+        // Closing the window ends the process without a quit request; what changed last still counts.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => PlayerPrefs.Flush();
     }
 
     private static void BeforeUpdate()

@@ -7,9 +7,9 @@ namespace Sweeper.Engine;
 
 /// <summary>
 /// Key-value preferences (strings, ints, floats) kept in one file in the data folder.
-/// Changes are written at the end of the frame they were made in (and by <see cref="Save"/>
-/// or quitting), through a temporary file that replaces the old one in one step, so a crash
-/// leaves either the old file or the new one, never a torn one.
+/// Changes are written at the end of the frame they were made in, at most twice a second (at
+/// once by <see cref="Save"/> and when quitting), through a temporary file that replaces the
+/// old one in one step, so a crash leaves either the old file or the new one, never a torn one.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -18,9 +18,14 @@ public static class PlayerPrefs
 
     private const string TempSuffix = ".tmp";
 
+    // Writing syncs the disk, so frames that change preferences one after another share a write.
+    private const long FlushIntervalMs = 500;
+
     private static readonly Dictionary<string, PrefValue> Values = new(StringComparer.Ordinal);
     private static string? _boundPath;
     private static bool _dirty;
+    private static bool _writeFailing;
+    private static long _lastFlush = long.MinValue / 2;
 
     /// <summary>Full path of the preference file: the one the values were read from, once they were.</summary>
     public static string FilePath => _boundPath ?? Path.Combine(Application.persistentDataPath, FileName);
@@ -87,16 +92,33 @@ public static class PlayerPrefs
         _dirty = false;
     }
 
-    /// <summary>Frame hook: writes what this frame changed. A failed write is logged and tried again next frame.</summary>
+    /// <summary>Writes pending changes now, logging (once until a write succeeds) instead of throwing when the disk refuses.</summary>
     public static void Flush()
     {
         try
         {
             Save();
+            _writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"PlayerPrefs: could not write {FilePath}: {e.Message}");
+            if (!_writeFailing)
+            {
+                Debug.LogWarning($"PlayerPrefs: could not write {FilePath}: {e.Message}");
+            }
+
+            _writeFailing = true;
+        }
+    }
+
+    /// <summary>Frame hook: flushes what changed, unless the last write was less than half a second ago.</summary>
+    internal static void FlushThrottled()
+    {
+        long now = Environment.TickCount64;
+        if (_dirty && now - _lastFlush >= FlushIntervalMs)
+        {
+            _lastFlush = now;
+            Flush();
         }
     }
 
@@ -106,6 +128,8 @@ public static class PlayerPrefs
         Values.Clear();
         _boundPath = null;
         _dirty = false;
+        _writeFailing = false;
+        _lastFlush = long.MinValue / 2;
     }
 
     private static void Set(string key, PrefValue value)
