@@ -23,6 +23,18 @@ public static class EngineEvents
     {
         if (handlers == null)
             return;
+        if (handlers.HasSingleTarget)
+        {
+            try
+            {
+                handlers();
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"{what} handler failed: {e}");
+            }
+            return;
+        }
         foreach (var h in handlers.GetInvocationList())
         {
             try

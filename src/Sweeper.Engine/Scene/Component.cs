@@ -16,6 +16,7 @@ public abstract class Component : SceneObject
     internal bool awakeCalled;
     internal bool enableDelivered;
     internal bool startCalled;
+    internal bool startQueued;
     internal bool destroyPending;
     internal int liveIndex = -1;
 

@@ -45,8 +45,11 @@ internal static class Lifecycle
                 c.liveIndex = Live.Count;
                 Live.Add(c);
             }
-            if (!c.startCalled && !PendingStart.Contains(c))
+            if (!c.startCalled && !c.startQueued)
+            {
+                c.startQueued = true;
                 PendingStart.Add(c);
+            }
             Guard(c, "OnEnable", static x => x.OnEnable());
         }
         else if (!want && c.enableDelivered)
@@ -100,12 +103,16 @@ internal static class Lifecycle
         foreach (var c in batch)
         {
             if (c.startCalled || c.isDestroyed)
+            {
+                c.startQueued = false;
                 continue;
+            }
             if (!c.enableDelivered)
             {
                 PendingStart.Add(c);
                 continue;
             }
+            c.startQueued = false;
             c.startCalled = true;
             if (LifecycleHooks.For(c.GetType()).Start)
                 Guard(c, "Start", static x => x.Start());
@@ -232,7 +239,6 @@ internal static class Lifecycle
             return;
         if (c.awakeCalled)
             Guard(c, "OnDestroy", static x => x.OnDestroy());
-        PendingStart.Remove(c);
         RemoveLive(c);
         c.isDestroyed = true;
     }

@@ -29,6 +29,7 @@ internal static class ObjectCloner
                 if (src is Component sc)
                     CopyFields(sc, (Component)dst, map);
             }
+            RectTransform.Touch();
             foreach (var dst in map.Values)
                 if (dst is Component dc)
                     dc.OnCloned();

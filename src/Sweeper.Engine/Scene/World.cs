@@ -61,7 +61,6 @@ public static class World
             go.isInScene = false;
         Roots.Clear();
         activeScene = "Main";
-        sceneChanged = null;
         Lifecycle.Reset();
         RectTransform.Touch();
     }

@@ -96,7 +96,8 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     {
         if (isShown || !isActiveAndEnabled)
             return;
-        var root = transform.root;
+        // Under the outermost canvas, so the list and blocker lay out in screen space like the widget.
+        var root = GetComponentInParent<Canvas>()?.rootCanvas.transform ?? transform.root;
         _blocker = new GameObject("Blocker");
         _blocker.transform.SetParent(root, false);
         Stretch(_blocker.transform);

@@ -137,6 +137,18 @@ public sealed class Scroller : Component
         Refresh();
     }
 
+    private float _lastViewHeight = -1;
+
+    protected internal override void LateUpdate()
+    {
+        // A resized view shows a different number of rows.
+        if (viewHeight != _lastViewHeight)
+        {
+            _lastViewHeight = viewHeight;
+            Refresh();
+        }
+    }
+
     private float viewHeight => (scrollRect.viewport ?? transform).rect.height;
 
     private void ClampPosition()

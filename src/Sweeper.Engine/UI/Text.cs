@@ -21,8 +21,6 @@ public sealed class Text : Graphic
     private Rect _laidOutRect;
     private int _measureVersion = -1;
 
-    public Text() => raycastTarget = false;
-
     public string text { get => _text; set { if (_text != (value ?? "")) { _text = value ?? ""; _dirty = true; } } }
     public int fontSize { get => _fontSize; set { _fontSize = value; _dirty = true; } }
     public TextAnchor alignment { get => _alignment; set { _alignment = value; _dirty = true; } }
@@ -34,8 +32,19 @@ public sealed class Text : Graphic
 
     public override void SetVerticesDirty() => _dirty = true;
 
-    /// <summary>Width of the widest line when laid out in the current rectangle.</summary>
-    public float preferredWidth => Layout().PreferredWidth;
+    private readonly TextLayout _measure = new();
+
+    /// <summary>Width of the widest line with no wrapping.</summary>
+    public float preferredWidth
+    {
+        get
+        {
+            var settings = Settings(rectTransform.rect);
+            settings.HorizontalOverflow = HorizontalWrapMode.Overflow;
+            _measure.Layout(_text, settings, TextMeasure.Current);
+            return _measure.PreferredWidth;
+        }
+    }
 
     /// <summary>Height of all lines when laid out in the current rectangle.</summary>
     public float preferredHeight => Layout().PreferredHeight;
@@ -46,25 +55,26 @@ public sealed class Text : Graphic
         var r = rectTransform.rect;
         if (_dirty || r != _laidOutRect || _measureVersion != TextMeasure.version)
         {
-            var settings = new TextSettings
-            {
-                Rect = r,
-                FontSize = _fontSize,
-                Color = color,
-                Bold = _fontStyle == FontStyle.Bold,
-                Alignment = _alignment,
-                HorizontalOverflow = _horizontalOverflow,
-                VerticalOverflow = _verticalOverflow,
-                RichText = _supportRichText,
-                LineSpacing = _lineSpacing,
-            };
-            _layout.Layout(_text, settings, TextMeasure.Current);
+            _layout.Layout(_text, Settings(r), TextMeasure.Current);
             _laidOutRect = r;
             _measureVersion = TextMeasure.version;
             _dirty = false;
         }
         return _layout;
     }
+
+    private TextSettings Settings(Rect r) => new()
+    {
+        Rect = r,
+        FontSize = _fontSize,
+        Color = color,
+        Bold = _fontStyle == FontStyle.Bold,
+        Alignment = _alignment,
+        HorizontalOverflow = _horizontalOverflow,
+        VerticalOverflow = _verticalOverflow,
+        RichText = _supportRichText,
+        LineSpacing = _lineSpacing,
+    };
 
     protected internal override void Populate(GraphicEmitter e)
     {
