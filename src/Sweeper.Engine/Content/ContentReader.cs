@@ -8,7 +8,8 @@ namespace Sweeper.Engine;
 /// <summary>
 /// Maps JSON values of content files onto .NET values: numbers, strings, enums, engine
 /// structs (vectors as [x, y], colours as "#RRGGBBAA" or [r, g, b, a]), lists, maps, plain
-/// classes member by member, assets by location ({"asset": …} or {"resource": …}) and, in
+/// classes member by member, assets by location ("Assets/GameRes/…", {"asset": …} or
+/// {"resource": …}; a template's location fills a GameObject or component field) and, in
 /// templates, objects and components of the same template ({"ref": "a/b", "component": "Button"}).
 /// A value that does not fit is logged with its file and path and skipped.
 /// </summary>
@@ -88,7 +89,10 @@ internal static class ContentReader
             return ReadReference(json, reference, type, context);
         }
 
-        if (AssetStore.IsAssetType(type) || (json.ValueKind == JsonValueKind.Object && (json.TryGetProperty("asset", out _) || json.TryGetProperty("resource", out _))))
+        bool sceneType = type == typeof(GameObject) || typeof(Component).IsAssignableFrom(type);
+        if (AssetStore.IsAssetType(type)
+            || (json.ValueKind == JsonValueKind.String && sceneType)
+            || (json.ValueKind == JsonValueKind.Object && (json.TryGetProperty("asset", out _) || json.TryGetProperty("resource", out _))))
         {
             return ReadAsset(json, type, context);
         }
@@ -148,9 +152,9 @@ internal static class ContentReader
             throw new ContentException($"expected an object for {type.Name}, found {Describe(json)}");
         }
 
-        if (typeof(Component).IsAssignableFrom(type) || type == typeof(GameObject))
+        if (sceneType)
         {
-            throw new ContentException($"a {type.Name} is written as {{\"ref\": \"path\"}}");
+            throw new ContentException($"a {type.Name} is written as {{\"ref\": \"path\"}} or as a template's location");
         }
 
         object instance = Activator.CreateInstance(type, nonPublic: true)

@@ -19,6 +19,7 @@ public sealed class FixtureBehaviour : MonoBehaviour
     public FixtureSettings? settings;
     public Texture? texture;
     public AudioClip? sound;
+    public GameObject? prefab;
 
     [SerializeField] private int _hidden = -1;
 

@@ -43,6 +43,8 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal((2, "ex"), (b.settings!.speed, b.settings.names["x"]));
         Assert.Equal(4, b.texture!.width);
         Assert.Equal(0.5f, b.sound!.length, 3);
+        Assert.Equal("cell", b.prefab!.name);
+        Assert.False(b.prefab.activeInHierarchy);
     }
 
     [Fact]
