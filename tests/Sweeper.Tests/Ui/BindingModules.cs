@@ -14,6 +14,7 @@ public class EarlyBinder : VL_AbstractModule
     [BindUIPath("Items", "Item{n}", 1)] public List<Image>? numbered;
     [BindUIPath("Items", "Plain", 0)] public List<Image>? lacking;
     [BindUIPath("Items", null, 0)] public Image[]? notAList;
+    [BindUIPath("Body")] public string? notAnObject;
 
     public GameObject? Body => _body;
 

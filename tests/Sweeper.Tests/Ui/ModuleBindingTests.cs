@@ -47,6 +47,8 @@ public class ModuleBindingTests : ViewScene
                 "[VellumView] 指定路径的对象未包含组件: Image 字段名称：notThere",
                 "[VellumView] 指定路径的对象未包含组件: Image",
                 "[VellumView] 字段不满足ListUI控件绑定规范，请使用List<T>或者其派生类: notAList",
+                "[VellumView] 只能获取GameObject、组件或接口类型: String",
+                "[VellumView] 指定路径的对象未包含组件: String 字段名称：notAnObject",
                 "[VellumView] 指定路径无效 : Body/Nowhere",
                 "[VellumView] 指定路径下没有Button组件: Body/Title",
                 "[VellumView] 指定方法不符合规定，点击事件方法不能携带任何参数 : WithArgument",
