@@ -14,9 +14,19 @@ public sealed class ADManager
 
     public static ADManager Instance => _instance ??= new ADManager();
 
+    /// <summary>Told of every rewarded video that played to its end.</summary>
+    public event Action? OnAwardVideoComplete;
+
     /// <summary>Plays an ad of <paramref name="adType"/> for the placement <paramref name="adScene"/>; <paramref name="callback"/> tells whether the reward was earned.</summary>
     public void AsyncPlayAD(AD_Type adType, string adScene, Action<bool>? callback)
     {
+        if (adType == AD_Type.AwardVideo)
+            OnAwardVideoComplete?.Invoke();
         callback?.Invoke(true);
+    }
+
+    /// <summary>Asks for an ad of <paramref name="adType"/> to be ready; without a network there is nothing to fetch.</summary>
+    public void PreloadAD(AD_Type adType)
+    {
     }
 }

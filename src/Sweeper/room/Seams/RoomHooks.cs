@@ -1,0 +1,31 @@
+using Sweeper.Engine;
+
+namespace Room;
+
+/// <summary>
+/// Where the room reaches the sound, achievement and language services. Unconnected, each one
+/// writes what it was asked to the log, so a room plays (silently, in entry numbers) on its own.
+/// </summary>
+public static class RoomHooks
+{
+    private static readonly Action<string> LogSound = name => Debug.Log("[sound] " + name);
+    private static readonly Action<string, int> LogAchievement = (name, add) => Debug.Log($"[achievement] {name} +{add}");
+    private static readonly Func<int, string> EntryNumber = entry => "#" + entry;
+
+    /// <summary>Plays a sound effect by name at full volume (the sound manager's <c>PlayAudio</c>).</summary>
+    public static Action<string> PlaySound { get; set; } = LogSound;
+
+    /// <summary>Adds to an achievement's count, by the achievement's name.</summary>
+    public static Action<string, int> CountAchievement { get; set; } = LogAchievement;
+
+    /// <summary>The text of a language entry in the effective language.</summary>
+    public static Func<int, string> LanguageEntry { get; set; } = EntryNumber;
+
+    /// <summary>Back to the logging stand-ins (tests use it to undo their own).</summary>
+    public static void Reset()
+    {
+        PlaySound = LogSound;
+        CountAchievement = LogAchievement;
+        LanguageEntry = EntryNumber;
+    }
+}
