@@ -92,7 +92,7 @@ public sealed class AssetManager : MgrBase<AssetManager>
     }
 
     /// <summary>The T component of every template under <paramref name="path"/> that has one; null when the folder has no location.</summary>
-    public List<T>? LoadAssetsForComponent<T>(string path) where T : Component
+    public List<T>? LoadAssetsForComponent<T>(string path) where T : Sweeper.Engine.Component
     {
         string[] locations = GetResourceLocation(path, false);
         if (locations.Length == 0)

@@ -6,7 +6,7 @@ namespace Framework;
 internal static class SceneSearch
 {
     /// <summary>Every live component of type T, inactive objects included, in tree order.</summary>
-    public static List<T> FindAll<T>(bool includeInactive = true) where T : Component
+    public static List<T> FindAll<T>(bool includeInactive = true) where T : Sweeper.Engine.Component
     {
         var result = new List<T>();
         foreach (GameObject root in World.rootObjects.ToArray())
@@ -18,7 +18,7 @@ internal static class SceneSearch
     }
 
     /// <summary>The first live component of type T on an active object, or null.</summary>
-    public static T? FindFirst<T>() where T : Component
+    public static T? FindFirst<T>() where T : Sweeper.Engine.Component
     {
         foreach (GameObject root in World.rootObjects)
         {
