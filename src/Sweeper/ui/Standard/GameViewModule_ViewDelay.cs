@@ -28,6 +28,7 @@ public class GameViewModule_ViewDelay : VL_AbstractModule
         if (DelayTime <= 0)
             return;
         ViewConnector.Await();
-        GameUpdateMgr.Instance.CreateTimer(DelayTime, ViewConnector.Continue, null);
+        // Bound to the view, so a destroyed view's timer never resumes anything.
+        GameUpdateMgr.Instance.CreateTimer(gameObject, DelayTime, ViewConnector.Continue, null);
     }
 }

@@ -21,8 +21,6 @@ public class VL_Controller : IDisposable
     /// <summary>Every live view, in creation order (open, closing and hidden alike).</summary>
     public IReadOnlyList<VL_AbstractView> ViewPool => _viewPool;
 
-    public VL_IViewConfig? Config => _config;
-
     public static VL_Controller InstantiateViewManager(VL_IViewConfig gameViewConfig, RectTransform parent)
     {
         var controller = new VL_Controller();
