@@ -13,6 +13,7 @@ public sealed class RaylibWindow : IDisposable
     private int _appliedFrameRate = int.MinValue;
     private bool _appliedVSync;
     private bool _closed;
+    private float _dpi;
 
     private RaylibWindow(FontAtlas font, RaylibRenderer renderer, RaylibAudioDevice? audio, bool vSync)
     {
@@ -97,8 +98,22 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Tells the engine the window's size and the display's dots per inch.</summary>
     public void UpdateScreen()
     {
-        float dpi = 96f * RL.GetWindowScaleDPI().X;
-        Screen.SetWindow(RL.GetScreenWidth(), RL.GetScreenHeight(), dpi > 0 ? dpi : 96f);
+        if (_dpi <= 0 || RL.IsWindowResized())
+            _dpi = MeasureDpi();
+        Screen.SetWindow(RL.GetScreenWidth(), RL.GetScreenHeight(), _dpi);
+    }
+
+    // The monitor's physical size when it reports one (virtual displays do not), else the
+    // desktop's scale over the usual 96.
+    private static float MeasureDpi()
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int millimetres = RL.GetMonitorPhysicalWidth(monitor);
+        int pixels = RL.GetMonitorWidth(monitor);
+        if (millimetres > 0 && pixels > 0)
+            return pixels * 25.4f / millimetres;
+        float scale = RL.GetWindowScaleDPI().X;
+        return scale > 0 ? 96f * scale : 96f;
     }
 
     public void Dispose()

@@ -24,11 +24,7 @@ public sealed class LetterboxTests
             try
             {
                 DrawListBuilder.Build(list);
-                RL.BeginDrawing();
-                window.Renderer.Draw(list);
-                var image = FrameImage.FromScreen();
-                RL.EndDrawing();
-                return image;
+                return WindowSession.DrawAndCapture(window, list);
             }
             finally
             {

@@ -25,19 +25,22 @@ internal static class WindowSession
             DrawListBuilder.Build(list);
             list.ClearColor = clear;
             var (gl, window) = Session.Value;
-            return gl.Invoke(() =>
-            {
-                RL.BeginDrawing();
-                window.Renderer.Draw(list);
-                var image = FrameImage.FromScreen();
-                RL.EndDrawing();
-                return image;
-            });
+            return gl.Invoke(() => DrawAndCapture(window, list));
         }
         finally
         {
             TextMeasure.Current = FixedTextMeasurer.Instance;
         }
+    }
+
+    /// <summary>Draws a frame and reads it back before it is presented; call on the GL thread.</summary>
+    public static FrameImage DrawAndCapture(RaylibWindow window, DrawList list)
+    {
+        RL.BeginDrawing();
+        window.Renderer.Draw(list);
+        var image = FrameImage.FromScreen();
+        RL.EndDrawing();
+        return image;
     }
 
     /// <summary>Runs <paramref name="action"/> on the GL thread with the window.</summary>
