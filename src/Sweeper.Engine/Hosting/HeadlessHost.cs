@@ -101,22 +101,7 @@ public sealed class HeadlessHost : IHost, IDisposable
     }
 
     /// <summary>The object at a "/" path from a scene root, active or not; null when missing.</summary>
-    public GameObject? Find(string path)
-    {
-        var trimmed = path.TrimStart('/');
-        int slash = trimmed.IndexOf('/');
-        string rootName = slash < 0 ? trimmed : trimmed[..slash];
-        string rest = slash < 0 ? "" : trimmed[(slash + 1)..];
-        foreach (var root in World.rootObjects)
-        {
-            if (root.name != rootName || root.destroyPending)
-                continue;
-            var found = root.transform.Find(rest);
-            if (found != null)
-                return found.gameObject;
-        }
-        return null;
-    }
+    public GameObject? Find(string path) => World.Find(path, activeOnly: false);
 
     /// <summary>Design-space centre of the object at a path (where a finger would press it).</summary>
     public Vector2 CenterOf(string path)

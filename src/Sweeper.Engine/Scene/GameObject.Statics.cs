@@ -61,20 +61,5 @@ public sealed partial class GameObject
     /// The active object at a "/" path from a scene root ("Canvas/Panel/Button"; a leading "/" is
     /// allowed), taking the first object of each name; null when there is none.
     /// </summary>
-    public static GameObject? Find(string path)
-    {
-        var parts = path.TrimStart('/');
-        int slash = parts.IndexOf('/');
-        string rootName = slash < 0 ? parts : parts[..slash];
-        string rest = slash < 0 ? "" : parts[(slash + 1)..];
-        foreach (var root in World.rootObjects)
-        {
-            if (root.name != rootName || root.destroyPending)
-                continue;
-            var found = root.transform.Find(rest)?.gameObject;
-            if (found != null && found.activeInHierarchy)
-                return found;
-        }
-        return null;
-    }
+    public static GameObject? Find(string path) => World.Find(path, activeOnly: true);
 }

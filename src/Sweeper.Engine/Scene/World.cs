@@ -41,6 +41,24 @@ public static class World
         RectTransform.Touch();
     }
 
+    /// <summary>The object at a "/" path from a root (a leading "/" allowed), first of each name; with <paramref name="activeOnly"/> only one active in the hierarchy.</summary>
+    public static GameObject? Find(string path, bool activeOnly)
+    {
+        var trimmed = path.TrimStart('/');
+        int slash = trimmed.IndexOf('/');
+        string rootName = slash < 0 ? trimmed : trimmed[..slash];
+        string rest = slash < 0 ? "" : trimmed[(slash + 1)..];
+        foreach (var root in Roots)
+        {
+            if (root.name != rootName || root.destroyPending)
+                continue;
+            var found = root.transform.Find(rest)?.gameObject;
+            if (found != null && (!activeOnly || found.activeInHierarchy))
+                return found;
+        }
+        return null;
+    }
+
     /// <summary>
     /// Switches to a new scene: every root object not kept with <see cref="GameObject.DontDestroyOnLoad"/>
     /// is destroyed at once (OnDisable and OnDestroy run), then <see cref="sceneChanged"/> is raised.

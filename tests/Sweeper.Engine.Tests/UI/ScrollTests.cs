@@ -41,6 +41,26 @@ public class ScrollTests
     }
 
     [Fact]
+    public void DragStartedOnARowButtonScrollsTheListInsteadOfClicking()
+    {
+        using var host = new HeadlessHost();
+        var scroll = List(5000);
+        scroll.inertia = false;   // the row stays in view after the drag
+        var button = Ui.Button("Row", scroll.content!, y: -200, w: 500, h: 150);
+        button.transform.anchorMin = button.transform.anchorMax = new Vector2(0.5f, 1);
+        int clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        host.Step();
+
+        host.Drag("Canvas/View/Content/Row", new Vector2(0, 100), steps: 5);
+        Assert.Equal(0, clicks);
+        // The content follows from where the drag began, one threshold past the press.
+        Assert.Equal(100 - EventSystem.dragThreshold, scroll.content!.anchoredPosition.y, 1);
+        host.Click("Canvas/View/Content/Row");
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void PulledPastTheTopSpringsBackAndWheelUsesSensitivity()
     {
         using var host = new HeadlessHost();
