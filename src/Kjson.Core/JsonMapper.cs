@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using KJson.Core;
 
 namespace KJson;
@@ -29,8 +30,8 @@ internal static class JsonMapper
         JsonDepth.Check(depth, objectType);
         if (!typeof(IList).IsAssignableFrom(objectType)) return obj as IList;
         var items = node.ArrayObject;
-        if (objectType == typeof(List<int>) && TryReadInts(items, out var ints)) return ints;
-        if (objectType == typeof(List<long>) && TryReadLongs(items, out var longs)) return longs;
+        if (objectType == typeof(List<int>) && TryReadIntegers<int>(items, out var ints)) return ints;
+        if (objectType == typeof(List<long>) && TryReadIntegers<long>(items, out var longs)) return longs;
         var elementType = ElementType(objectType);
         var list = objectType.IsArray
             ? Array.CreateInstance(elementType, items.Count)
@@ -61,24 +62,14 @@ internal static class JsonMapper
 
     // Layouts and frame lists are long lists of number texts: parse them without boxing. The
     // result equals the general path (the standard conversion parses text the same way).
-    private static bool TryReadInts(List<object?> items, out List<int> result)
+    private static bool TryReadIntegers<T>(List<object?> items, out List<T> result)
+        where T : IBinaryInteger<T>
     {
-        result = new List<int>(items.Count);
+        result = new List<T>(items.Count);
         foreach (var e in items)
         {
             if (e is not string s) return false;
-            result.Add(int.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture));
-        }
-        return true;
-    }
-
-    private static bool TryReadLongs(List<object?> items, out List<long> result)
-    {
-        result = new List<long>(items.Count);
-        foreach (var e in items)
-        {
-            if (e is not string s) return false;
-            result.Add(long.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture));
+            result.Add(T.Parse(s, NumberStyles.Integer, CultureInfo.InvariantCulture));
         }
         return true;
     }

@@ -37,15 +37,3 @@ public sealed class RecordMirror
         _log = log.LOG is null ? null : new FramesMirror { Keys = new(log.LOG.Keys), Values = log.LOG.Values.Select(v => new List<int>(v)).ToList() },
     };
 }
-
-public sealed class PointMirror
-{
-    public int x;
-    public int y;
-}
-
-public sealed class FramesMirror
-{
-    public List<long> Keys = new();
-    public List<List<int>> Values = new();
-}
