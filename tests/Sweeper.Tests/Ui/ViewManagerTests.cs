@@ -50,6 +50,27 @@ public class ViewManagerTests : ViewScene
     }
 
     [Fact]
+    public void ResourceConfigurationKeepsItsPersistentTablesAndDestroysTheRest()
+    {
+        var config = new VL_Resource_ViewConfig { ResourceViewPath = "SystemViews/", persistenceList = ["GameAdvicePanel"] };
+        var controller = Controller(config);
+        var kept = controller.GetView<VL_AbstractView>("GameAdvicePanel")!;
+        Assert.False(kept.gameObject.activeSelf);
+        Assert.False(config.ContainsKey("Nothing"));
+        Assert.False(config.ContainsKey("ViewConfig"));
+
+        Assert.Same(kept, controller.OpenView("GameAdvicePanel"));
+        var extra = controller.OpenView("GameAdvicePanel", false)!;
+        extra.CloseView();
+        kept.CloseView();
+        Host.Step();
+
+        Assert.False(kept.gameObject.isDestroyed);
+        Assert.True(extra.gameObject.isDestroyed);
+        Assert.Single(controller.ViewPool);
+    }
+
+    [Fact]
     public void BuiltBoardsAndDebugColoursReachTheMainBus()
     {
         // Other tests may have replaced the hooks with their own; put the game's back.
