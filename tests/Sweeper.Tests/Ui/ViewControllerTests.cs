@@ -174,6 +174,12 @@ public class ViewControllerTests : ViewScene
         Assert.False(cached.isOpen);
         Assert.True(controller.IsOpenedView("Home"));
         Assert.Equal(2, controller.ViewPool.Count);
+
+        var home = controller.GetView<VL_AbstractView>("Home")!;
+        controller.DestroyView("Home");
+        Host.Step();
+        Assert.True(home.gameObject.isDestroyed);
+        Assert.Equal(["Cached"], controller.ViewPool.Select(v => v.VIEWTABLE));
     }
 
     [Fact]
