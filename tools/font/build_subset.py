@@ -10,6 +10,7 @@ Run from anywhere:  /usr/bin/python3 tools/font/build_subset.py
 """
 import argparse
 import os
+import subprocess
 import sys
 import unicodedata
 
@@ -23,12 +24,24 @@ FONT_NAME = "NotoSansSC-Regular-Subset.otf"
 METRICS_NAME = "NotoSansSC-Regular-Subset.metrics.txt"
 LICENCE_NAME = "OFL.txt"
 
-DEFAULT_TTC = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc"
-DEFAULT_COPYRIGHT = "/usr/share/doc/fonts-noto-cjk/copyright"
+FONT_PACKAGE = "fonts-noto-cjk"
+TTC_NAME = "NotoSansCJK-Regular.ttc"
 FACE = "Noto Sans CJK SC"
 
 CONTENT_DIRS = [os.path.join(ROOT, "src", "Sweeper", "Assets"), os.path.join(ROOT, "src", "Sweeper", "Resources")]
 CONTENT_EXTS = {".json", ".txt", ".csv", ".tsv", ".xml", ".yaml", ".yml", ".md"}
+
+
+def package_file(package, name):
+    """Where Debian installed a file of a package (found through dpkg, so no path is assumed)."""
+    try:
+        listing = subprocess.run(["dpkg", "-L", package], check=True, capture_output=True, text=True).stdout
+    except (OSError, subprocess.CalledProcessError):
+        return None
+    for line in listing.splitlines():
+        if os.path.basename(line) == name and os.path.isfile(line):
+            return line
+    return None
 
 
 def gb2312_rows(first, last):
@@ -142,9 +155,13 @@ def licence_text(font, copyright_path):
 
 def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
-    parser.add_argument("--ttc", default=DEFAULT_TTC)
-    parser.add_argument("--copyright", default=DEFAULT_COPYRIGHT)
+    parser.add_argument("--ttc", help=f"the Noto Sans CJK collection (default: {TTC_NAME} of {FONT_PACKAGE})")
+    parser.add_argument("--copyright", help=f"Debian's copyright file holding the OFL text (default: that of {FONT_PACKAGE})")
     args = parser.parse_args()
+    args.ttc = args.ttc or package_file(FONT_PACKAGE, TTC_NAME)
+    args.copyright = args.copyright or package_file(FONT_PACKAGE, "copyright")
+    if not args.ttc or not args.copyright:
+        sys.exit(f"install {FONT_PACKAGE} (and python3-fonttools), or pass --ttc and --copyright")
 
     font = load_face(args.ttc)
     cmap = font.getBestCmap()
@@ -163,6 +180,8 @@ def main():
     subsetter.subset(font)
 
     os.makedirs(OUT_DIR, exist_ok=True)
+    # Keep the source's modification date so that rebuilding the same subset gives the same bytes.
+    font.recalcTimestamp = False
     font.save(os.path.join(OUT_DIR, FONT_NAME))
     # The atlas loads exactly these code points; layout takes the exact advances from here
     # (the rasteriser rounds them to whole pixels of the atlas size).
