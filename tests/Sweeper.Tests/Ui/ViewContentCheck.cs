@@ -49,13 +49,15 @@ internal static class ViewContentCheck
             }
 
             var systemFolder = Path.Combine(Resources.Root, "SystemViews");
+            if (!Directory.Exists(systemFolder))
+                problems.Add("SystemViews: the built-in resources have no system view folder");
             var systemViews = Directory.Exists(systemFolder)
-                ? Directory.GetFiles(systemFolder, "*" + ".prefab").Select(Path.GetFileNameWithoutExtension).Where(n => !SystemCanvases.Contains(n)).Order(StringComparer.Ordinal).ToList()
+                ? Directory.GetFiles(systemFolder, "*.prefab").Select(f => Path.GetFileNameWithoutExtension(f)).Where(n => !SystemCanvases.Contains(n)).Order(StringComparer.Ordinal).ToList()
                 : [];
             foreach (var name in systemViews)
             {
                 current = "SystemViews/" + name;
-                OpenAndClose(host, SystemUIMgr.Instance, name!, current, problems);
+                OpenAndClose(host, SystemUIMgr.Instance, name, current, problems);
             }
             current = "SystemViews/";
             SystemUIMgr.ReleaseSystem();
