@@ -9,8 +9,9 @@ internal static class CanvasLayers
     public static List<Canvas> Collect()
     {
         Found.Clear();
-        foreach (var root in World.rootObjects)
-            Visit(root);
+        var roots = World.roots;
+        for (int i = 0; i < roots.Count; i++)
+            Visit(roots[i]);
         Found.Sort(static (a, b) => a.Canvas.sortingOrder != b.Canvas.sortingOrder
             ? a.Canvas.sortingOrder.CompareTo(b.Canvas.sortingOrder)
             : a.Order.CompareTo(b.Order));

@@ -8,6 +8,9 @@ public static class World
 {
     private static readonly List<GameObject> Roots = new();
 
+    /// <summary>The roots as the list itself, for walks that must not allocate an enumerator.</summary>
+    internal static List<GameObject> roots => Roots;
+
     /// <summary>Name of the current scene.</summary>
     public static string activeScene { get; private set; } = "Main";
 
