@@ -19,6 +19,10 @@ public abstract class Component : SceneObject
     internal bool startQueued;
     internal bool destroyPending;
     internal int liveIndex = -1;
+    private LifecycleHooks? _hooks;
+
+    /// <summary>Which frame methods this component's type overrides (looked up once).</summary>
+    internal LifecycleHooks hooks => _hooks ??= LifecycleHooks.For(GetType());
 
     /// <summary>The object this component is attached to.</summary>
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");

@@ -39,8 +39,7 @@ internal static class Lifecycle
         if (want && !c.enableDelivered)
         {
             c.enableDelivered = true;
-            var hooks = LifecycleHooks.For(c.GetType());
-            if (hooks.AnyFrame && c.liveIndex < 0)
+            if (c.hooks.AnyFrame && c.liveIndex < 0)
             {
                 c.liveIndex = Live.Count;
                 Live.Add(c);
@@ -114,7 +113,7 @@ internal static class Lifecycle
             }
             c.startQueued = false;
             c.startCalled = true;
-            if (LifecycleHooks.For(c.GetType()).Start)
+            if (c.hooks.Start)
                 Guard(c, "Start", static x => x.Start());
         }
     }
@@ -133,7 +132,7 @@ internal static class Lifecycle
             _snapshot[i] = null!;
             if (!c.enableDelivered || !c.startCalled)
                 continue;
-            var hooks = LifecycleHooks.For(c.GetType());
+            var hooks = c.hooks;
             switch (phase)
             {
                 case Phase.Fixed when hooks.FixedUpdate: Guard(c, "FixedUpdate", static x => x.FixedUpdate()); break;
