@@ -51,6 +51,7 @@ public class Animation : Component
         }
         _current = clip;
         _time = 0;
+        _resolvedFor = null;
         Sample(clip, 0);
         return true;
     }
@@ -58,14 +59,25 @@ public class Animation : Component
     /// <summary>Stops where it is.</summary>
     public void Stop() => _current = null;
 
+    // Curve targets of the clip in play, resolved once per Play rather than every frame.
+    private readonly List<RectTransform?> _targets = new();
+    private AnimationClip? _resolvedFor;
+
     /// <summary>Applies a clip at a time without playing it.</summary>
     public void Sample(AnimationClip clip, float at)
     {
-        foreach (var curve in clip.curves)
+        if (!ReferenceEquals(_resolvedFor, clip) || _targets.Count != clip.curves.Count)
         {
-            var target = string.IsNullOrEmpty(curve.path) ? transform : transform.Find(curve.path);
+            _targets.Clear();
+            foreach (var curve in clip.curves)
+                _targets.Add(string.IsNullOrEmpty(curve.path) ? transform : transform.Find(curve.path));
+            _resolvedFor = clip;
+        }
+        for (int i = 0; i < clip.curves.Count; i++)
+        {
+            var target = _targets[i];
             if (target != null)
-                Apply(target, curve.property, curve.Evaluate(at));
+                Apply(target, clip.curves[i].property, clip.curves[i].Evaluate(at));
         }
     }
 
