@@ -28,8 +28,16 @@ FONT_PACKAGE = "fonts-noto-cjk"
 TTC_NAME = "NotoSansCJK-Regular.ttc"
 FACE = "Noto Sans CJK SC"
 
-CONTENT_DIRS = [os.path.join(ROOT, "src", "Sweeper", "Assets"), os.path.join(ROOT, "src", "Sweeper", "Resources")]
-CONTENT_EXTS = {".json", ".txt", ".csv", ".tsv", ".xml", ".yaml", ".yml", ".md"}
+CONTENT_DIRS = [
+    os.path.join(ROOT, "src", "Sweeper", "Assets"),
+    os.path.join(ROOT, "src", "Sweeper", "Resources"),
+    os.path.join(ROOT, "src", "Sweeper.Desktop", "Resources"),
+    os.path.join(ROOT, "tools"),  # text sources of the compiled data tables
+]
+# Templates (.prefab), data assets (.asset) and plain text formats.
+CONTENT_EXTS = {".prefab", ".asset", ".json", ".txt", ".csv", ".tsv", ".xml", ".yaml", ".yml"}
+# The compiled data tables are binary; their strings are UTF-8 inside.
+BINARY_TABLE_DIR = os.path.join("GameRes", "Config", "Rof")
 
 
 def package_file(package, name):
@@ -74,14 +82,19 @@ def content_chars():
     found = set()
     for base in CONTENT_DIRS:
         for dirpath, _, files in os.walk(base):
+            if os.sep + "bin" in dirpath or os.sep + "obj" in dirpath or dirpath.startswith(HERE):
+                continue
             for name in files:
-                if os.path.splitext(name)[1].lower() not in CONTENT_EXTS:
-                    continue
-                try:
-                    with open(os.path.join(dirpath, name), encoding="utf-8") as f:
-                        found.update(f.read())
-                except (UnicodeDecodeError, OSError):
-                    pass
+                path = os.path.join(dirpath, name)
+                if os.path.splitext(name)[1].lower() in CONTENT_EXTS:
+                    try:
+                        with open(path, encoding="utf-8") as f:
+                            found.update(f.read())
+                    except (UnicodeDecodeError, OSError):
+                        pass
+                elif BINARY_TABLE_DIR in dirpath:
+                    with open(path, "rb") as f:
+                        found.update(c for c in f.read().decode("utf-8", errors="ignore") if ord(c) >= 0x80)
     return found
 
 
