@@ -16,6 +16,8 @@ if (args.Contains("--quick"))
     foreach (var m in measures)
     {
         var ratio = m.Run();
+        // A measure that cannot run here (no display, say) returns NaN after saying why.
+        if (double.IsNaN(ratio)) continue;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{m.Name}: ratio {ratio:0.00} (goal {m.Goal:0.##})"));
     }
     return 0;
