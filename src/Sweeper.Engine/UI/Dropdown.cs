@@ -113,10 +113,13 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         var lt = _list.transform;
         lt.SetParent(root, false);
         lt.anchorMin = lt.anchorMax = Vector2.zero;
-        lt.pivot = new Vector2(0, 1);
-        // The list hangs from the widget's lower-left corner, in the root's space.
-        lt.anchoredPosition = root.InverseTransformPoint(new Vector2(world.x, world.y)) - root.rect.min;
-        lt.sizeDelta = new Vector2(world.width, rowHeight * options.Count);
+        float height = rowHeight * options.Count;
+        // The list hangs below the widget, or stands above it when the screen has no room below.
+        bool above = world.y - height < 0 && world.yMax + height <= Viewport.DesignHeight;
+        lt.pivot = above ? Vector2.zero : new Vector2(0, 1);
+        var corner = above ? new Vector2(world.x, world.yMax) : new Vector2(world.x, world.y);
+        lt.anchoredPosition = root.InverseTransformPoint(corner) - root.rect.min;
+        lt.sizeDelta = new Vector2(world.width, height);
         var listCanvas = _list.AddComponent<Canvas>();
         listCanvas.overrideSorting = true;
         listCanvas.sortingOrder = 30000;
