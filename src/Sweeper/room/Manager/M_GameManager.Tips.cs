@@ -29,6 +29,27 @@ public sealed partial class M_GameManager
         UIManager.Instance.OpenView(UIPanel.CommonTipPanel, 10, true, new VL_ViewData(msg, quit));
     }
 
+    /// <summary>Now and then asks the player to rate the game: at most four times ever and once a day.</summary>
+    public void OpenAppStoreTip()
+    {
+        const string key = "AppStore";
+        if (!PlayerPrefs.HasKey(key))
+            PlayerPrefs.SetInt(key, 0);
+        var asked = PlayerPrefs.GetInt(key);
+        var daily = TimeData;
+        if (asked > 3 || daily.AppStoreCount > 0)
+            return;
+        PlayerPrefs.SetInt(key, asked + 1);
+        daily.AppStoreCount++;
+        daily.Save();
+        OpenCommonTip(Room.RoomHooks.LanguageEntry(103), static () => { }, static () =>
+        {
+            Room.RoomHooks.OpenStorePage();
+            // Accepted once, never asked again.
+            PlayerPrefs.SetInt(key, 4);
+        });
+    }
+
     /// <summary>The blocking wait view; callers close it by name when their request completes.</summary>
     public void OpenWait() => UIManager.Instance.OpenView(UIPanel.WaitPanel);
 }

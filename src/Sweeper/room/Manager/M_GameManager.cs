@@ -28,6 +28,8 @@ public sealed partial class M_GameManager : SingletonTemplate<M_GameManager>
 
     private string? _lastSkinConfigPath;
 
+    private TimeData? _timeData;
+
     /// <summary>The pools and skin resources; the board screen installs the real ones.</summary>
     public static IRoomResources RoomResources { get; set; } = new NoRoomResources();
 
@@ -55,6 +57,20 @@ public sealed partial class M_GameManager : SingletonTemplate<M_GameManager>
     public GameRoomFSM? CurRoomFSM => GameStateManager.IsInRoom ? RoomManager.Instance.GameRoomFsm : null;
 
     public bool IsNetLogin => Account.Instance.IsNet;
+
+    /// <summary>The daily counters, read from the settings on first use.</summary>
+    public TimeData TimeData
+    {
+        get
+        {
+            if (_timeData == null)
+            {
+                _timeData = new TimeData();
+                _timeData.Load();
+            }
+            return _timeData;
+        }
+    }
 
     /// <summary>The current skin's number colours when it has them, else the default ones.</summary>
     public object? MineColorNumberConfig => RoomResources.SkinNumberColors ?? mineColorNumberConfig;

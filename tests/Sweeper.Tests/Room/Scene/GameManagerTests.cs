@@ -92,4 +92,31 @@ public class GameManagerTests : RoomScene
         Assert.Same(RoomMgr.GameRoomFsm, M_GameManager.Instance.CurRoomFSM);
         Assert.False(M_GameManager.Instance.IsNetLogin);
     }
+
+    [Fact]
+    public void The_rating_prompt_shows_once_a_day_at_most_four_times_and_never_after_it_was_accepted()
+    {
+        var shown = 0;
+        for (var day = 0; day < 6; day++)
+        {
+            M_GameManager.Instance.OpenAppStoreTip();
+            M_GameManager.Instance.OpenAppStoreTip();
+            shown = ViewRecorder.Opened.Count(o => o.Table == UIPanel.CommonTipPanel);
+            Assert.Equal(Math.Min(day + 1, 4), shown);
+            // The next day.
+            M_GameManager.Instance.TimeData.RefreshData();
+        }
+
+        PlayerPrefs.SetInt("AppStore", 1);
+        M_GameManager.Instance.OpenAppStoreTip();
+        var storeOpened = false;
+        RoomHooks.OpenStorePage = () => storeOpened = true;
+        ((Action)ViewRecorder.Opened.Last().Values[1]!).Invoke();
+        M_GameManager.Instance.TimeData.RefreshData();
+        M_GameManager.Instance.OpenAppStoreTip();
+
+        Assert.True(storeOpened);
+        Assert.Equal(4, PlayerPrefs.GetInt("AppStore"));
+        Assert.Equal(shown + 1, ViewRecorder.Opened.Count(o => o.Table == UIPanel.CommonTipPanel));
+    }
 }
