@@ -17,6 +17,7 @@ public partial class GameDataController
         if (size.x <= 0 || size.y <= 0)
         {
             BoardLog.Error("构建网格失败");
+            hash3bvMap.Clear(); // no cells, so no groups of the old layout either
             return;
         }
         for (var y = 0; y < size.y; y++)

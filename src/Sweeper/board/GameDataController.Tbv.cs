@@ -18,6 +18,10 @@ public partial class GameDataController
     private int _groupStamp;
     private readonly List<C_mineCubeData> _seeds = new(9);
 
+    // Work arrays of CountAllMines, by grid position.
+    private int[] _mineGrid = [];
+    private int[] _rowSums = [];
+
     /// <summary>The board's 3BV.</summary>
     public int TBV_Count => hash3bvMap.Count;
 
@@ -44,8 +48,11 @@ public partial class GameDataController
         foreach (var cube in list)
         {
             cube.Update3bvHash(0);
-            CountMine(cube, list);
+            // Flags left by an earlier rebuild or a saved game must not hide a cell. Clearing once
+            // is enough: a flag set below belongs to a cell that already has its group.
+            cube.d3bv_flag = false;
         }
+        CountAllMines(list);
         if (_memberStamp.Length < list.Count)
             _memberStamp = new int[list.Count];
         else
@@ -79,6 +86,62 @@ public partial class GameDataController
         cubeData.mineCount = count;
     }
 
+    /// <summary>
+    /// <see cref="CountMine"/> for every cell at once: each 3 × 3 sum is built from three row
+    /// sums of three, so a cell costs a few additions instead of eight lookups.
+    /// </summary>
+    private void CountAllMines(List<C_mineCubeData> list)
+    {
+        int w = gridSize.x, h = gridSize.y;
+        if (w <= 0 || h <= 0)
+        {
+            foreach (var cube in list)
+                CountMine(cube, list);
+            return;
+        }
+        var cells = w * h;
+        if (_mineGrid.Length < cells)
+        {
+            _mineGrid = new int[cells];
+            _rowSums = new int[cells];
+        }
+        // Grid positions past the end of the list hold no cell, as in GetMineCubeWithPoint.
+        for (var g = 0; g < cells; g++)
+            _mineGrid[g] = g < list.Count && list[g].mineType == D_mineType.Mine ? 1 : 0;
+        for (var y = 0; y < h; y++)
+        {
+            var row = w * y;
+            for (var x = 0; x < w; x++)
+            {
+                var g = row + x;
+                var sum = _mineGrid[g];
+                if (x > 0)
+                    sum += _mineGrid[g - 1];
+                if (x < w - 1)
+                    sum += _mineGrid[g + 1];
+                _rowSums[g] = sum;
+            }
+        }
+        foreach (var cube in list)
+        {
+            if (cube.mineType == D_mineType.Mine)
+                continue;
+            var p = cube.pointID;
+            if (IsOutBorder(p, w, h))
+            {
+                CountMine(cube, list);
+                continue;
+            }
+            var at = p.x + w * p.y;
+            var count = _rowSums[at] - _mineGrid[at];
+            if (p.y > 0)
+                count += _rowSums[at - w];
+            if (p.y < h - 1)
+                count += _rowSums[at + w];
+            cube.mineCount = count;
+        }
+    }
+
     public void Clear3bvFlags(List<C_mineCubeData> mineEntityList)
     {
         foreach (var cube in mineEntityList)
@@ -91,8 +154,9 @@ public partial class GameDataController
     /// </summary>
     public List<C_mineCubeData>? Mark3bvMines(C_mineCubeData cube, List<C_mineCubeData> mineEntityList)
     {
-        // 0 is never a key, so an ungrouped cube needs no lookup.
-        if (cube.table_3bvHash != 0 && hash3bvMap.ContainsKey(cube.table_3bvHash))
+        // A set work flag means the cube was grouped, so its key is in the map; and 0 is never a
+        // key. Both spare the lookup.
+        if (cube.d3bv_flag || (cube.table_3bvHash != 0 && hash3bvMap.ContainsKey(cube.table_3bvHash)))
             return null;
         var key = GroupKey(cube.pointID);
         if (cube.mineType == D_mineType.Mine || cube.d3bv_flag)
@@ -155,9 +219,11 @@ public partial class GameDataController
         {
             foreach (var direction in GroupOrder)
             {
-                var neighbour = Neighbour(current, direction, mineEntityList);
-                if (neighbour == null || IsMember(neighbour))
+                // By index, so that cells already in the group are passed over without reading them.
+                var index = NeighbourIndex(current, direction, mineEntityList.Count);
+                if (index < 0 || _memberStamp[index] == _groupStamp)
                     continue;
+                var neighbour = mineEntityList[index];
                 AddMember(neighbour, members);
                 // A cell enters the queue when it becomes a member, so a member test covers the queue test.
                 if (neighbour.mineCount == 0)
@@ -196,13 +262,20 @@ public partial class GameDataController
 
     private int CellIndex(C_mineCubeData cube) => cube.pointID.x + gridSize.x * cube.pointID.y;
 
-    // The hot lookup of the rebuild: the same answer as GetMineCubeWithPoint(cube + direction).
+    // The hot lookup of the rebuild: the same cell as GetMineCubeWithPoint(cube + direction).
     private C_mineCubeData? Neighbour(C_mineCubeData cube, Vector2Int direction, List<C_mineCubeData> list)
+    {
+        var index = NeighbourIndex(cube, direction, list.Count);
+        return index < 0 ? null : list[index];
+    }
+
+    /// <summary>List index of the neighbour, or −1 when it is off the board or past the list.</summary>
+    private int NeighbourIndex(C_mineCubeData cube, Vector2Int direction, int cells)
     {
         int x = cube.pointID.x + direction.x, y = cube.pointID.y + direction.y;
         if ((uint)x >= (uint)gridSize.x || (uint)y >= (uint)gridSize.y)
-            return null;
+            return -1;
         var index = x + gridSize.x * y;
-        return index < list.Count ? list[index] : null;
+        return index < cells ? index : -1;
     }
 }

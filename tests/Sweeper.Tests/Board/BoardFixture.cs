@@ -50,6 +50,16 @@ internal static class BoardFixture
     public static D_mineState State(this GameDataController board, int x, int y) =>
         board.GetMineCubeWithPoint(new Vector2Int(x, y))!.mineState;
 
+    public static int MinesAround(Vector2Int p, IReadOnlySet<Vector2Int> mines)
+    {
+        var n = 0;
+        for (var dy = -1; dy <= 1; dy++)
+            for (var dx = -1; dx <= 1; dx++)
+                if ((dx != 0 || dy != 0) && mines.Contains(new Vector2Int(p.x + dx, p.y + dy)))
+                    n++;
+        return n;
+    }
+
     /// <summary>
     /// The textbook 3BV, counted independently of the board code: zero regions (8-connected, by
     /// flood fill) plus safe numbered cells that touch no zero.
@@ -57,15 +67,7 @@ internal static class BoardFixture
     public static int FloodFill3bv(int width, int height, IReadOnlySet<Vector2Int> mines)
     {
         bool Inside(int x, int y) => x >= 0 && x < width && y >= 0 && y < height;
-        int Count(int x, int y)
-        {
-            var n = 0;
-            for (var dy = -1; dy <= 1; dy++)
-                for (var dx = -1; dx <= 1; dx++)
-                    if ((dx != 0 || dy != 0) && mines.Contains(new Vector2Int(x + dx, y + dy)))
-                        n++;
-            return n;
-        }
+        int Count(int x, int y) => MinesAround(new Vector2Int(x, y), mines);
         bool IsZero(int x, int y) => Inside(x, y) && !mines.Contains(new Vector2Int(x, y)) && Count(x, y) == 0;
 
         var seen = new bool[width, height];

@@ -70,6 +70,8 @@ public class TbvTests
             var board = BoardFixture.Random(width, height, mines, seed);
             var mineSet = board.GetMineList().Select(c => c.pointID).ToHashSet();
             Assert.Equal(BoardFixture.FloodFill3bv(width, height, mineSet), board.TBV_Count);
+            Assert.All(board.mineEntityList, c => Assert.Equal(
+                mineSet.Contains(c.pointID) ? -1 : BoardFixture.MinesAround(c.pointID, mineSet), c.mineCount));
             // Every safe cell is in some group; every group's first cell is safe.
             Assert.All(board.mineEntityList.Where(c => c.mineType == D_mineType.None), c => Assert.NotEqual(0, c.table_3bvHash));
             Assert.All(board.hash3bvMap.Values, g => Assert.Equal(D_mineType.None, g[0].mineType));
@@ -88,5 +90,20 @@ public class TbvTests
         Assert.Equal(1, board.CheckState());
         Assert.Equal(board.TBV_Count, board.dMineGameData.d_ce);
         Assert.All(board.mineEntityList.Where(c => c.mineType == D_mineType.None), c => Assert.Equal(D_mineState.Open, c.mineState));
+    }
+
+    [Fact]
+    public void Rebuilding_ignores_work_flags_left_from_before()
+    {
+        var board = BoardFixture.Random(16, 30, 99, 11);
+        var tbv = board.TBV_Count;
+        board.Refresh3bvMap();
+        Assert.Equal(tbv, board.TBV_Count);
+
+        // A continued game brings its cells with whatever flags were saved.
+        foreach (var cube in board.mineEntityList)
+            cube.d3bv_flag = true;
+        var continued = new GameDataController(board.dMineGameData, new DataAction_Playback());
+        Assert.Equal(tbv, continued.TBV_Count);
     }
 }
