@@ -11,6 +11,9 @@ public sealed partial class GameObject : SceneObject
 
     internal bool destroyPending;
 
+    /// <summary>A root of the scene world (set by <see cref="World"/>), as opposed to a template or a copy under construction.</summary>
+    internal bool isInScene;
+
     /// <summary>Objects made by <see cref="CreateTemplate"/> and their descendants: never live, never drawn.</summary>
     internal bool isTemplateRoot;
 
@@ -50,11 +53,7 @@ public sealed partial class GameObject : SceneObject
     }
 
     /// <summary>An object outside the scene for use as a template: it and its children get no life-cycle calls and are not drawn.</summary>
-    public static GameObject CreateTemplate(string name)
-    {
-        var go = new GameObject(name, false) { isTemplateRoot = true };
-        return go;
-    }
+    public static GameObject CreateTemplate(string name) => new(name, false) { isTemplateRoot = true };
 
     internal static GameObject CreateDetached(string name) => new(name, false);
 
@@ -80,8 +79,6 @@ public sealed partial class GameObject : SceneObject
             return !isDestroyed;
         }
     }
-
-    internal bool isInScene;
 
     /// <summary>Shows or hides the object; descendants follow (OnEnable / OnDisable as their state changes).</summary>
     public void SetActive(bool value)
