@@ -1,8 +1,7 @@
 namespace Sweeper.Engine;
 
 /// <summary>
-/// Integer 3D vector: a recorded action as (x, y, kind). Belongs with the engine's other vectors;
-/// kept here until it moves there, under the same name so callers need not change.
+/// Integer 3D vector: the game records an action as (x, y, kind).
 /// </summary>
 public struct Vector3Int : IEquatable<Vector3Int>
 {
