@@ -50,9 +50,7 @@ public class RoomScript
     [BindUIEvent(RoomEventCode.OnClickShort)]
     public void OnClickShortCube(EventArg arg)
     {
-        var room = RoomManager.Instance;
-        var cell = arg.GetValue<C_mineCubeData>(0);
-        if (cell == null || room.GameData is not { } data || room.GameDataController is not { } board)
+        if (!TryGetMove(arg, out var room, out var cell, out var data, out var board))
             return;
 
         data.Log(cell.pointID, 0);
@@ -69,9 +67,7 @@ public class RoomScript
     [BindUIEvent(RoomEventCode.OnClickLong)]
     public void OnClickLongCube(EventArg arg)
     {
-        var room = RoomManager.Instance;
-        var cell = arg.GetValue<C_mineCubeData>(0);
-        if (cell == null || room.GameData is not { } data || room.GameDataController is not { } board)
+        if (!TryGetMove(arg, out var room, out var cell, out var data, out var board))
             return;
 
         data.Log(cell.pointID, 1);
@@ -116,5 +112,15 @@ public class RoomScript
             RoomHooks.CountAchievement("Mine_Explode", 1);
             fsm.ChangeState(GameRoomState.GameOver, board.GetFirstMine());
         }
+    }
+
+    // A press between games (no record or no board yet) is ignored.
+    private static bool TryGetMove(EventArg arg, out RoomManager room, out C_mineCubeData cell, out D_mineGameData data, out GameDataController board)
+    {
+        room = RoomManager.Instance;
+        cell = arg.GetValue<C_mineCubeData>(0)!;
+        data = room.GameData!;
+        board = room.GameDataController!;
+        return cell != null && data != null && board != null;
     }
 }

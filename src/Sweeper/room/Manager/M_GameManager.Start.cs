@@ -44,6 +44,12 @@ public sealed partial class M_GameManager
     // Until the curtain's view exists the room is entered at once.
     private void EnterRoom(Action? cb, Action? afterEnter, params object?[] roomArgs)
     {
+        if (!GameStateManager.Instance.IsActivated)
+        {
+            Debug.LogError("The application machine is not running; there is no room to enter");
+            return;
+        }
+
         void Enter()
         {
             cb?.Invoke();

@@ -31,7 +31,7 @@ public sealed partial class M_GameManager : SingletonTemplate<M_GameManager>
     private TimeData? _timeData;
 
     /// <summary>The pools and skin resources; the board screen installs the real ones.</summary>
-    public static IRoomResources RoomResources { get; set; } = new NoRoomResources();
+    public static IRoomResources RoomResources { get; set; } = new PoolRoomResources();
 
     /// <summary>The device vibrator; the desktop host installs one that shakes the window.</summary>
     public static IDeviceVibrator DeviceVibrator { get; set; } = new RecordingVibrator();

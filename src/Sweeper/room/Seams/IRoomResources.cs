@@ -4,7 +4,7 @@ namespace Manager;
 
 /// <summary>
 /// What the room and the game manager need of the object pools and the cell-skin resources.
-/// The board screen provides the real one; <see cref="NoRoomResources"/> stands in until then.
+/// The board screen provides the real one; <see cref="PoolRoomResources"/> stands in until then.
 /// </summary>
 public interface IRoomResources
 {

@@ -31,7 +31,7 @@ public abstract class RoomScene : IDisposable
         RoomHooks.PlaySound = Sounds.Add;
         RoomHooks.CountAchievement = (name, _) => Achievements.Add(name);
         M_GameManager.DeviceVibrator = Vibrator;
-        M_GameManager.RoomResources = new NoRoomResources();
+        M_GameManager.RoomResources = new PoolRoomResources();
         M_GameManager.Instance.mineGameLevelConfig = new D_mineGameLevelConfig
         {
             d_MineGameLeveDatas =

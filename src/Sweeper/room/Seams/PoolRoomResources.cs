@@ -1,9 +1,13 @@
+using Framework;
 using Sweeper.Engine;
 
 namespace Manager;
 
-/// <summary>No pools and no skin assets: the classic game view, nothing pooled, nothing to load.</summary>
-public sealed class NoRoomResources : IRoomResources
+/// <summary>
+/// The object pools without any skin data: the classic game view, no board scene, no cell
+/// entities to redraw and no skin assets to load. The board screen replaces it.
+/// </summary>
+public sealed class PoolRoomResources : IRoomResources
 {
     public object? SkinNumberColors => null;
 
@@ -13,13 +17,9 @@ public sealed class NoRoomResources : IRoomResources
 
     public GameObject? SpawnSceneObject(string table, RectTransform? parent) => null;
 
-    public void RecycleAll()
-    {
-    }
+    public void RecycleAll() => GamePoolManager.Instance?.DestroyAll();
 
-    public void ClearDestroyed()
-    {
-    }
+    public void ClearDestroyed() => GamePoolManager.Instance?.CheckNullObject();
 
     public void RefreshOverCubes()
     {
