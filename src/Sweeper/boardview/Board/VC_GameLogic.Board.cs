@@ -1,0 +1,89 @@
+using Data;
+using Manager;
+using Sweeper.Engine;
+using VellumView;
+
+namespace View;
+
+// The board list's layout and the events that redraw the board.
+public partial class VC_GameLogic
+{
+    /// <summary>A board was built or loaded: lay it out, unlock input, show the count.</summary>
+    [BindUIEvent(GameEventCode.Game_Update_MapView)]
+    public void OnRefreshMineMap(EventArg arg)
+    {
+        d_MineGameData = RoomManager.Instance.GameData ?? d_MineGameData;
+        UpdateScroll();
+        if (d_MineGameData != null)
+        {
+            d_MineGameData.isPause = false;
+            d_MineGameData.isLockInput = false;
+            RefreshCount(d_MineGameData.GetUnMarkCount());
+        }
+        LockPanel(false);
+        RoomManager.Instance.GameDataController?.unSolvableControl.DebugSetColor();
+    }
+
+    [BindUIEvent(RoomEventCode.RefreshMineViewText)]
+    public void OnRefreshMineViewText(EventArg arg)
+    {
+        if (d_MineGameData != null)
+            RefreshCount(d_MineGameData.GetUnMarkCount());
+    }
+
+    [BindUIEvent(UIEventCode.OnMark)]
+    public void OnMark(EventArg arg)
+    {
+        if (markAnim == null || !markAnim.gameObject.activeSelf)
+            return;
+        markAnim.ResetTo(false);
+        markAnim.PlayForward();
+    }
+
+    /// <summary>Sizes the cells to the board's width and lists its rows from the top.</summary>
+    public void UpdateScroll()
+    {
+        var controller = RoomManager.Instance.GameDataController;
+        var data = d_MineGameData;
+        if (scrollView == null || controller == null || data == null)
+            return;
+        var list = scrollView.transform.rect;
+        int columns = data.gridSize.x, rows = data.gridSize.y;
+        float s = columns > 0 ? MathF.Min(list.width / columns, 100) : 100;
+        float i = s / (list.height * 1.2f);
+        scrollView.SetCellInterval(i);
+        var settings = Settings;
+        scrollView.SetSensitivity(settings.ScorllOffset);
+        scrollView.SetDecelerationRate(settings.ScorllDamp);
+        _maxRow = (int)(list.height / (s + i));
+        AdaptivePanel(rows);
+        scrollView.UpdateData(rows, columns, controller, _maxRow);
+        scrollView.JumpTo(0);
+        OnChangeScroller(0);
+    }
+
+    /// <summary>A board shorter than the screen moves toward its middle.</summary>
+    public void AdaptivePanel(int rows)
+    {
+        if (game_break == null)
+            return;
+        game_break.anchoredPosition = normalBreakPosition - new Vector2(0, AdaptiveOffset(rows));
+    }
+
+    /// <summary>How far down a board of <paramref name="rows"/> rows is moved.</summary>
+    public float AdaptiveOffset(int rows)
+    {
+        if (rows >= _maxRow || _maxRow <= 1)
+            return 0;
+        float view = ViewConnector != null ? ViewConnector.transform.rect.height : transform.rect.height;
+        float top = top_break != null ? top_break.rect.height : 0;
+        return (view - top) * (0.5f - (rows - 1) / (float)(_maxRow - 1) * 0.5f);
+    }
+
+    /// <summary>The hint below the board shows while rows below the view remain.</summary>
+    public void OnChangeScroller(float index)
+    {
+        int rows = d_MineGameData?.gridSize.y ?? 0;
+        DownTip?.SetActive(rows > _maxRow && index <= rows - _maxRow);
+    }
+}
