@@ -1,12 +1,10 @@
-using Manager;
 using Sweeper.Engine;
-using VellumView;
 
 namespace Data;
 
 /// <summary>
 /// Where the board reaches the UI event bus. Unconnected, the board works on its own (tests,
-/// tools, replay precomputation); the game connects it once at start-up.
+/// tools, replay precomputation); the UI's event bridge connects it when the game library loads.
 /// </summary>
 public static class BoardHooks
 {
@@ -15,11 +13,4 @@ public static class BoardHooks
 
     /// <summary>Debug colouring of one cell (event 10004): the cell's position and the colour.</summary>
     public static Action<Vector2Int, Color>? SetColor;
-
-    /// <summary>Sends the board's announcements on the main event bus.</summary>
-    public static void ConnectEventBus()
-    {
-        MapViewUpdated = () => EventManager.Instance.SendEvent(GameEventCode.Game_Update_MapView);
-        SetColor = (point, color) => EventManager.Instance.SendEvent(RoomEventCode.SetColor, point, color);
-    }
 }

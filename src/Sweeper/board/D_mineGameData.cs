@@ -59,18 +59,17 @@ public partial class D_mineGameData
     /// <summary>Play time rounded to the whole millisecond (halves away from zero); every display uses it.</summary>
     public TimeSpan gameTime => TimeSpan.FromMilliseconds((long)Math.Round(_GameTime, MidpointRounding.AwayFromZero));
 
-    // The figures divide without guards: the results screens show them only after a finished game.
-    public double d_3bvs => d_3bv / gameTime.TotalSeconds;
+    public double d_3bvs => PlayFigures.Bv3PerSecond(d_3bv, gameTime.TotalSeconds);
 
-    public double d_ces => d_ce / gameTime.TotalSeconds;
+    public double d_ces => PlayFigures.ClicksPerSecond(d_ce, gameTime.TotalSeconds);
 
-    public double d_rqp => gameTime.TotalSeconds / d_3bvs;
+    public double d_rqp => PlayFigures.Rqp(d_3bv, gameTime.TotalSeconds);
 
-    public double d_thrp => (float)d_3bv / d_ce;
+    public double d_thrp => PlayFigures.Throughput(d_3bv, d_ce);
 
-    public double d_ioe => (float)d_3bv / clickCount;
+    public double d_ioe => PlayFigures.Efficiency(d_3bv, clickCount);
 
-    public float d_completeRote => (float)d_3bv / d_gold_3bv;
+    public float d_completeRote => PlayFigures.CompleteRate(d_3bv, d_gold_3bv);
 
     /// <summary>Price of one gold revive.</summary>
     public int d_reviceGold => Math.Max(2, (int)(GoldCount * 0.125f + 0.5f));

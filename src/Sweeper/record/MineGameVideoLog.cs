@@ -62,18 +62,17 @@ public class MineGameVideoLog
     /// <summary>Play time rounded to the whole millisecond, halves away from zero.</summary>
     public TimeSpan gameTime => TimeSpan.FromMilliseconds((long)Math.Round(_gameTime, MidpointRounding.AwayFromZero));
 
-    // No guards against zero: the figures are shown only for finished games.
-    public double d_3bvs => _d3Bv / gameTime.TotalSeconds;
+    public double d_3bvs => PlayFigures.Bv3PerSecond(_d3Bv, gameTime.TotalSeconds);
 
-    public double d_ces => _dCe / gameTime.TotalSeconds;
+    public double d_ces => PlayFigures.ClicksPerSecond(_dCe, gameTime.TotalSeconds);
 
-    public double d_rqp => gameTime.TotalSeconds / d_3bvs;
+    public double d_rqp => PlayFigures.Rqp(_d3Bv, gameTime.TotalSeconds);
 
-    public double d_thrp => (float)_d3Bv / _dCe;
+    public double d_thrp => PlayFigures.Throughput(_d3Bv, _dCe);
 
-    public double d_ioe => (float)_d3Bv / _clickCount;
+    public double d_ioe => PlayFigures.Efficiency(_d3Bv, _clickCount);
 
-    public float d_completeRote => (float)_d3Bv / _dGold3Bv;
+    public float d_completeRote => PlayFigures.CompleteRate(_d3Bv, _dGold3Bv);
 
     /// <summary>Rewrites the base (size, requested mines, layout); the actions and final figures stay.</summary>
     public void OnInitLogData(Vector2Int gridSize, int mineCount, List<C_mineCubeData> mineEntityList)

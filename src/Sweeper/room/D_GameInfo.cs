@@ -17,15 +17,15 @@ public class D_GameInfo
 
     public TimeSpan gameTime => TimeSpan.FromSeconds(Seconds);
 
-    public double d_3bvs => D_3bv / Seconds;
+    public double d_3bvs => PlayFigures.Bv3PerSecond(D_3bv, Seconds);
 
-    public double d_ces => D_ce / Seconds;
+    public double d_ces => PlayFigures.ClicksPerSecond(D_ce, Seconds);
 
-    public double d_rqp => Seconds / d_3bvs;
+    public double d_rqp => PlayFigures.Rqp(D_3bv, Seconds);
 
-    public double d_thrp => (float)D_3bv / D_ce;
+    public double d_thrp => PlayFigures.Throughput(D_3bv, D_ce);
 
-    public double d_ioe => (float)D_3bv / ClickCount;
+    public double d_ioe => PlayFigures.Efficiency(D_3bv, ClickCount);
 
-    public float d_completeRote => (float)D_3bv / Global_3bv;
+    public float d_completeRote => PlayFigures.CompleteRate(D_3bv, Global_3bv);
 }

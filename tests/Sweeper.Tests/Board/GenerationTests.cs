@@ -182,6 +182,7 @@ public class GenerationTests
     public void Rebuilt_board_is_announced_and_written_to_the_record()
     {
         var announced = 0;
+        var previous = BoardHooks.MapViewUpdated;
         BoardHooks.MapViewUpdated = () => announced++;
         try
         {
@@ -199,7 +200,7 @@ public class GenerationTests
         }
         finally
         {
-            BoardHooks.MapViewUpdated = null;
+            BoardHooks.MapViewUpdated = previous;
         }
     }
 

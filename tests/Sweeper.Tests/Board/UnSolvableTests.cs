@@ -155,6 +155,7 @@ public class UnSolvableTests
         var coloured = new List<(Vector2Int, Color)>();
         var lines = new List<string>();
         void Listen(string text, string stack, LogType type) => lines.Add(text);
+        var previous = BoardHooks.SetColor;
         BoardHooks.SetColor = (p, c) => coloured.Add((p, c));
         Debug.logMessageReceived += Listen;
         try
@@ -164,7 +165,7 @@ public class UnSolvableTests
         finally
         {
             Debug.logMessageReceived -= Listen;
-            BoardHooks.SetColor = null;
+            BoardHooks.SetColor = previous;
         }
         var group = control.UnSolvableGroups[0];
         var color = group.GetColor();

@@ -40,8 +40,6 @@ public sealed partial class RoomManager : MgrBase<RoomManager>
         _roomScript = new RoomScript();
         GameRoomFsm = new GameRoomFSM();
         _roomScript.Active();
-        // New layouts reach the board view through the bus.
-        BoardHooks.ConnectEventBus();
         GameUpdateMgr.Instance.AddUpdater(DoUpdate, GameUpdateMgr.UpdaterType.Update);
 
         switch (args.Length > 0 ? args[0] : null)
