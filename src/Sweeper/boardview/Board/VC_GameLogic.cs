@@ -26,7 +26,7 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
     [BindUIPath("DeTouch")] public Image? img_deTouch;
     [BindUIPath("Top")] public RectTransform? top_break;
     [BindUIPath("Board")] public RectTransform? game_break;
-    [BindUIPath("MarkAnim")] public TweenScale? markAnim;
+    [BindUIPath("Top/Counter/MarkAnim")] public TweenScale? markAnim;
     [BindUIPath("DownTip")] public GameObject? DownTip;
 
     /// <summary>Toggle image in flag mode.</summary>

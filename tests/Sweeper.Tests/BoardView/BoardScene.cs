@@ -1,0 +1,113 @@
+using Data;
+using Framework;
+using Manager;
+using Room;
+using Sweeper.Engine;
+using Sweeper.Engine.Hosting;
+using View;
+
+namespace Sweeper.Tests.BoardView;
+
+/// <summary>
+/// A fresh headless world playing a normal game on the real game panel and the shipped skin,
+/// with a temporary data folder and the room's sounds recorded.
+/// </summary>
+public abstract class BoardScene : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "sweeper-board-" + Guid.NewGuid().ToString("N"));
+
+    protected BoardScene(bool captureFrames = false)
+    {
+        Host = new HeadlessHost(captureFrames: captureFrames);
+        SingletonReset.ResetAll();
+        Debug.ConsoleEnabled = false;
+        Debug.logMessageReceived += OnLog;
+        Application.SetDataDirectory(_dataDir);
+        PlayerPrefs.Reload();
+        Account.Instance.ResetData();
+        Account.Instance.curSkinName = 0;
+        HistoryStore.Current = new Sweeper.Tests.Room.MemoryHistoryStore();
+        RoomHooks.PlaySound = Sounds.Add;
+        M_GameManager.RoomResources = new MineSkinResources();
+        GameStateManager.StartLobbyAndRoom();
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected List<string> Sounds { get; } = new();
+
+    protected List<(LogType Type, string Text)> Log { get; } = new();
+
+    protected IEnumerable<string> Errors => Log.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Text);
+
+    protected static D_mineGameData Data => RoomManager.Instance.GameData!;
+
+    protected static GameDataController Board => RoomManager.Instance.GameDataController!;
+
+    protected static GameRoomState RoomState => RoomManager.Instance.GameRoomFsm!.CurrentState;
+
+    protected static D_mineGameSeting Settings => Account.Instance.mineGameSettingConfig;
+
+    /// <summary>The board view module of the open game panel.</summary>
+    protected static VC_GameLogic Panel =>
+        UIManager.Instance.GetView<VellumView.VL_AbstractView>("GamePanel")!.GetComponent<VC_GameLogic>()!;
+
+    public void Dispose()
+    {
+        Debug.logMessageReceived -= OnLog;
+        RoomHooks.Reset();
+        HistoryStore.Current = null;
+        PlayerPrefs.Reload();
+        Application.SetDataDirectory(null);
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Loads the skin, starts a normal game and waits until the board takes input.</summary>
+    protected void StartNormal(D_mineGameLevel level = D_mineGameLevel.入门级, string skin = "normal")
+    {
+        if (skin != "normal")
+        {
+            Account.Instance.playerSkins.Add(skin);
+            Account.Instance.curSkinName = Account.Instance.playerSkins.IndexOf(skin);
+        }
+        M_GameManager.Instance.SetMineSkinSource();
+        M_GameManager.Instance.StartNormalGame(level);
+        Assert.True(Host.StepUntil(() => RoomManager.Instance.GameData is { isLockInput: false }
+                                         && RoomState == GameRoomState.Gaming));
+        Host.Step();
+    }
+
+    /// <summary>The cell entity drawn for a board position, when its row is on screen.</summary>
+    protected static E_mineCube? Cube(Vector2Int point) => Panel.GetMine(point);
+
+    /// <summary>Design-space centre of the entity of a board position.</summary>
+    protected static Vector2 CenterOf(Vector2Int point)
+    {
+        var cube = Cube(point) ?? throw new InvalidOperationException($"no cell entity for {point}");
+        var t = cube.transform;
+        return t.TransformPoint(t.rect.center);
+    }
+
+    /// <summary>Presses the cell entity with the pointer, holds it for <paramref name="seconds"/> and releases.</summary>
+    protected void Tap(Vector2Int point, float seconds = 0.05f, PointerButton button = PointerButton.Left)
+    {
+        Host.PointerMove(CenterOf(point));
+        Host.PointerDown(button);
+        Host.Step();
+        if (seconds > Host.FrameDelta)
+            Host.StepSeconds(seconds - Host.FrameDelta);
+        Host.PointerUp(button);
+        Host.Step();
+    }
+
+    protected static C_mineCubeData Cell(Vector2Int point) => Board.GetMineCubeWithPoint(point)!;
+
+    private void OnLog(string text, string stack, LogType type) => Log.Add((type, text));
+}

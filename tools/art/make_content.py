@@ -1,0 +1,241 @@
+"""
+Writes the board screen's templates and the skin data assets (JSON) into the game's content
+folder: the game panel view, the skin catalogue, and each skin's resource set, cell template,
+effects and pool templates. Run from the repository root after make_art.py:
+
+    python3 tools/art/make_content.py
+"""
+import json
+import os
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+RES = os.path.join(HERE, "..", "..", "src", "Sweeper", "Assets", "GameRes")
+LOC = "Assets/GameRes/"
+CELL = 200
+PAD = 2
+SLOT = CELL + 2 * PAD
+
+# Atlas order written by make_art.py: three sprites a row.
+ATLAS = ["fore", "break", "breakErr", "mine", "mark", "markErr"]
+
+
+def cell_sprite(skin, name):
+    i = ATLAS.index(name)
+    return {"asset": f"{LOC}Source/skin/{skin}/cells.png",
+            "rect": [(i % 3) * SLOT + PAD, (i // 3) * SLOT + PAD, CELL, CELL]}
+
+
+def board_icon(name):
+    return f"{LOC}Source/board/{name}.png"
+
+
+BUTTON = {"asset": board_icon("button"), "border": [32, 32, 32, 32]}
+OUTLINE = {"asset": board_icon("outline"), "border": [32, 32, 32, 32]}
+
+
+def rect(anchor_min=(0.5, 0.5), anchor_max=None, pivot=(0.5, 0.5), pos=(0, 0), size=(100, 100)):
+    return {"anchorMin": list(anchor_min), "anchorMax": list(anchor_max or anchor_min),
+            "pivot": list(pivot), "anchoredPosition": list(pos), "sizeDelta": list(size)}
+
+
+STRETCH = rect((0, 0), (1, 1), size=(0, 0))
+
+
+def node(name, r=None, components=(), children=(), active=True):
+    n = {"name": name}
+    if not active:
+        n["active"] = False
+    if r:
+        n["rect"] = r
+    if components:
+        n["components"] = list(components)
+    if children:
+        n["children"] = list(children)
+    return n
+
+
+def comp(kind, **fields):
+    c = {"type": kind}
+    if fields:
+        c["fields"] = fields
+    return c
+
+
+def image(color="#FFFFFFFF", sprite=None, raycast=False, sliced=False):
+    fields = {"color": color, "raycastTarget": raycast}
+    if sprite is not None:
+        fields["sprite"] = sprite
+    if sliced:
+        fields["type"] = "Sliced"
+    return comp("Image", **fields)
+
+
+def text(value, size, color, bold=True, align="MiddleCenter"):
+    fields = {"text": value, "fontSize": size, "color": color, "alignment": align,
+              "raycastTarget": False, "horizontalOverflow": "Overflow"}
+    if bold:
+        fields["fontStyle"] = "Bold"
+    return comp("Text", **fields)
+
+
+def write(path, data):
+    full = os.path.join(RES, path)
+    os.makedirs(os.path.dirname(full), exist_ok=True)
+    with open(full, "w", encoding="utf-8") as f:
+        json.dump(data, f, ensure_ascii=False, indent=2)
+        f.write("\n")
+
+
+INK = "#263238FF"
+SECONDARY = "#607D8BFF"
+ACCENT = "#2E7DF6FF"
+LIGHT = "#EEF2F6FF"
+
+
+def icon_button(name, r, icon, kind="Button", bg=LIGHT, tint=INK, extra=()):
+    return node(name, r, [image(bg, BUTTON, raycast=True, sliced=True), comp(kind, **({"pressedColor": "#C8D2DCFF"}))],
+                list(extra) + [node("Image", rect(size=(64, 64)), [image(tint, board_icon(icon))])])
+
+
+def game_panel():
+    top = node("Top", rect((0, 1), (1, 1), (0.5, 1), size=(0, 200)), [image("#FFFFFFFF", raycast=True)], [
+        icon_button("Back", rect((0, 0.5), pos=(90, 0), size=(120, 120)), "back"),
+        node("Counter", rect(pos=(-190, 0), size=(250, 110)), [image("#F3F5F8FF", BUTTON, sliced=True)], [
+            node("MarkAnim", rect(pos=(-72, 0), size=(60, 60)),
+                 [image("#E53935FF", board_icon("flag")),
+                  comp("TweenScale", **{"from": [1.7, 1.7, 1], "to": [1, 1, 1], "duration": 0.35, "ease": "OutBack"})]),
+            node("Text", rect(pos=(30, 0), size=(150, 100)), [text("0", 56, INK)]),
+        ]),
+        node("Clock", rect(pos=(95, 0), size=(300, 110)), [image("#F3F5F8FF", BUTTON, sliced=True)], [
+            node("Icon", rect(pos=(-105, 0), size=(56, 56)), [image(SECONDARY, board_icon("clock"))]),
+            node("Text", rect(pos=(30, 0), size=(220, 100)), [text("00:00:00", 48, INK)]),
+        ]),
+        icon_button("MarkTog", rect((1, 0.5), pos=(-230, 0), size=(120, 120)), "open", "Toggle", bg=ACCENT, tint="#FFFFFFFF"),
+        icon_button("Reset", rect((1, 0.5), pos=(-90, 0), size=(120, 120)), "restart"),
+    ])
+    list_view = node("List", rect((0, 0), (1, 1), size=(-24, -24)), [
+        image("#FFFFFF00", raycast=True),
+        comp("RectMask2D"),
+        comp("ScrollRect", content={"ref": "Board/List/Content"}, horizontal=False, vertical=True,
+             movementType="Elastic", inertia=True),
+        comp("Scroller", marginRows=1),
+        comp("ScrollView", scroller={"ref": "Board/List", "component": "Scroller"},
+             cellTemplate={"ref": "Board/List/RowTemplate"}, _scrollbar={"ref": "Board/Scrollbar"},
+             _mask={"ref": "Board/List", "component": "RectMask2D"},
+             cubeLayer={"ref": "Board/List/Content/Layers", "component": "CubeLayer"}),
+    ], [
+        node("Content", rect((0, 1), (1, 1), (0.5, 1), size=(0, 0)), children=[
+            node("Layers", STRETCH, [comp("CubeLayer", **{
+                f"{n}Layer": {"ref": f"Board/List/Content/Layers/{n.capitalize()}", "component": "RectTransform"}
+                for n in ("break", "text", "fore", "mark")})],
+                [node(n.capitalize(), STRETCH) for n in ("break", "text", "fore", "mark")]),
+        ]),
+        node("RowTemplate", rect((0, 1), (1, 1), (0.5, 1), size=(0, 100)), [comp("C_MineRow")], active=False),
+    ])
+    board = node("Board", rect((0, 0), (1, 1), pos=(0, -5), size=(0, -390)), children=[
+        list_view,
+        node("Scrollbar", rect((1, 1), (1, 1), (1, 1), pos=(-2, -12), size=(8, 200)), [image("#93A3B866")]),
+    ])
+    bottom = node("Bottom", rect((0, 0), (1, 0), (0.5, 0), size=(0, 180)), [image("#FFFFFFFF", raycast=True)], [
+        node("DownMarkTog", rect(size=(300, 120)), [image("#FFFFFFFF", BUTTON, raycast=True, sliced=True), comp("Toggle")], [
+            node("Line", STRETCH, [image(SECONDARY, OUTLINE, sliced=True)]),
+            node("Image", rect(size=(72, 72)), [image(SECONDARY, board_icon("open"))]),
+        ]),
+        icon_button("ResetRight", rect((1, 0.5), pos=(-100, 0), size=(120, 120)), "restart"),
+    ])
+    return node("GamePanel", STRETCH, [
+        comp("VL_ModuleConnector", DefaultStory=0),
+        comp("CanvasGroup"),
+        comp("VC_GameLogic", markimg=board_icon("flag"), unmarkimg=board_icon("open")),
+    ], [
+        node("BG", STRETCH, [image("#F3F5F8FF", raycast=True)]),
+        board,
+        top,
+        bottom,
+        node("DownTip", rect((0.5, 0), pos=(0, 215), size=(64, 64)), [image("#607D8B99", board_icon("down"))]),
+        node("GameOverTip", rect(pos=(0, 0), size=(800, 120)), [text("", 48, INK)], active=False),
+        node("DeTouch", STRETCH, [image("#00000000", raycast=True)], active=False),
+    ])
+
+
+def cell_template(entity):
+    hit = image("#FFFFFF00", raycast=True)
+    parts = []
+    if entity == "E_mineCube":
+        number = text("", 60, INK)
+        parts = [node("break", STRETCH, [image()]), node("text", STRETCH, [number]), node("fore", STRETCH, [image()])]
+    return node("MineCube", rect(size=(100, 100)), [hit, comp(entity), comp("C_mineCubeInput_UGUI")], parts)
+
+
+def effect(name, sprite, size, length, start, end, sound=None):
+    fields = {"timeLength": length, "startScale": start, "endScale": end, "fadeOut": True}
+    if sound:
+        fields.update({"explodeAudio": sound, "delayAudio": 0, "extScale": 1})
+    return node(name, rect(size=(size, size)), [image("#FFFFFFFF", sprite), comp("CanvasGroup"), comp("E_effect", **fields)])
+
+
+def colors(default, hexes):
+    return {"defaultColor": default, "Textcolors": hexes}
+
+
+CLASSIC = ["#1E63D6FF", "#2E8B3AFF", "#D3302FFF", "#283593FF", "#8D3B12FF", "#00838FFF", "#212121FF", "#757575FF"]
+# The same hues lightened for the dark board.
+LIGHTENED = ["#6FA3FFFF", "#6CCB7AFF", "#FF7B73FF", "#9FA8FFFF", "#E0976BFF", "#4DD0E1FF", "#ECEFF1FF", "#B0BEC5FF"]
+
+
+def source(skin, colours, effects, button, text_color, top, content, mark_effect=False, open_rate=0.0):
+    folder = f"{LOC}Source/skin/{skin}/"
+    data = {
+        "$type": "D_mineSourceConfig",
+        "mineEffect": folder + "MineEffect.prefab",
+        "mineCube": folder + "MineCube.prefab",
+        "TopColor": top, "ContentColor": content, "ButtonColor": button, "TextColor": text_color,
+        "IsMarkEffect": mark_effect, "OpenEffectRate": open_rate,
+        "mineColorNumberConfig": colours,
+    }
+    for field, name in (("Break", "break"), ("BreakErr", "breakErr"), ("Fore", "fore"),
+                        ("Mine", "mine"), ("Mark", "mark"), ("MarkErr", "markErr")):
+        data[field] = cell_sprite(skin, name)
+    return data
+
+
+def quick_part(name, skin, sprite=None, number=False):
+    comps = [text("", 60, "#ECEFF1FF")] if number else [image("#FFFFFFFF", cell_sprite(skin, sprite))]
+    return node(name, rect(size=(100, 100)), comps + [comp("E_QuickObject")])
+
+
+def main():
+    write("View/GamePanel.prefab", game_panel())
+    write("Source/skin/SkinConfig.asset", {
+        "$type": "D_MineSkinConfig",
+        "DefaultSkin": "normal",
+        "SkinDatas": [
+            {"SkinTitle": "经典", "SkinName": "normal", "SkinInfo": "清爽的经典棋盘", "Gold": 0,
+             "CustomUI": False, "BlackOver": False, "CanProbation": False},
+            {"SkinTitle": "超凡", "SkinName": "chaofan", "SkinInfo": "夜色棋盘，插旗与翻开都有光效", "Gold": 300,
+             "CustomUI": False, "BlackOver": False, "CanProbation": True},
+        ],
+    })
+
+    write("Source/skin/normal/normal.asset", source(
+        "normal", colors("#263238FF", CLASSIC), None, ACCENT, SECONDARY, "#FFFFFFFF", "#F3F5F8FF"))
+    write("Source/skin/normal/MineCube.prefab", cell_template("E_mineCube"))
+    write("Source/skin/normal/MineEffect.prefab",
+          effect("MineEffect", f"{LOC}Source/skin/normal/explode.png", 180, 0.45, 0.3, 1.6, "explode"))
+
+    write("Source/skin/chaofan/chaofan.asset", source(
+        "chaofan", colors("#ECEFF1FF", LIGHTENED), None, "#F5A623FF", "#90A4AEFF", "#1B2129FF", "#12161CFF",
+        mark_effect=True, open_rate=0.35))
+    write("Source/skin/chaofan/MineCube.prefab", cell_template("E_mineCubeQuick"))
+    write("Source/skin/chaofan/MineEffect.prefab",
+          effect("MineEffect", f"{LOC}Source/skin/chaofan/explode.png", 200, 0.5, 0.3, 1.7, "explode"))
+    pool = "Source/skin/chaofan/pool/"
+    for name, sprite in (("break", "break"), ("fore", "fore"), ("mark", "mark"), ("errMark", "markErr"), ("mine", "mine")):
+        write(pool + name + ".prefab", quick_part(name, "chaofan", sprite))
+    write(pool + "text.prefab", quick_part("text", "chaofan", number=True))
+    write(pool + "markEffect.prefab", effect("markEffect", f"{LOC}Source/skin/chaofan/markEffect.png", 110, 0.35, 0.6, 1.5))
+    write(pool + "openEffect.prefab", effect("openEffect", f"{LOC}Source/skin/chaofan/openEffect.png", 90, 0.3, 0.4, 1.2))
+
+
+if __name__ == "__main__":
+    main()
