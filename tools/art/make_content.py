@@ -22,7 +22,9 @@ ATLAS = ["fore", "break", "breakErr", "mine", "mark", "markErr"]
 def cell_sprite(skin, name):
     i = ATLAS.index(name)
     return {"asset": f"{LOC}Source/skin/{skin}/cells.png",
-            "rect": [(i % 3) * SLOT + PAD, (i // 3) * SLOT + PAD, CELL, CELL]}
+            "rect": [(i % 3) * SLOT + PAD, (i // 3) * SLOT + PAD, CELL, CELL],
+            # A sprite is cut from its texture only where a border is written, even an empty one.
+            "border": [0, 0, 0, 0]}
 
 
 def board_icon(name):
@@ -101,6 +103,7 @@ def game_panel():
     top = node("Top", rect((0, 1), (1, 1), (0.5, 1), size=(0, 200)), [image("#FFFFFFFF", raycast=True)], [
         icon_button("Back", rect((0, 0.5), pos=(90, 0), size=(120, 120)), "back"),
         node("Counter", rect(pos=(-190, 0), size=(250, 110)), [image("#F3F5F8FF", BUTTON, sliced=True)], [
+            node("Icon", rect(pos=(-72, 0), size=(60, 60)), [image("#E53935FF", board_icon("flag"))]),
             node("MarkAnim", rect(pos=(-72, 0), size=(60, 60)),
                  [image("#E53935FF", board_icon("flag")),
                   comp("TweenScale", **{"from": [1.7, 1.7, 1], "to": [1, 1, 1], "duration": 0.35, "ease": "OutBack"})]),
@@ -136,7 +139,7 @@ def game_panel():
         list_view,
         node("Scrollbar", rect((1, 1), (1, 1), (1, 1), pos=(-2, -12), size=(8, 200)), [image("#93A3B866")]),
     ])
-    bottom = node("Bottom", rect((0, 0), (1, 0), (0.5, 0), size=(0, 180)), [image("#FFFFFFFF", raycast=True)], [
+    bottom = node("Bottom", rect((0, 0), (1, 0), (0.5, 0), size=(0, 180)), children=[
         node("DownMarkTog", rect(size=(300, 120)), [image("#FFFFFFFF", BUTTON, raycast=True, sliced=True), comp("Toggle")], [
             node("Line", STRETCH, [image(SECONDARY, OUTLINE, sliced=True)]),
             node("Image", rect(size=(72, 72)), [image(SECONDARY, board_icon("open"))]),

@@ -1,0 +1,15 @@
+using Sweeper.Engine.Hosting;
+
+namespace Sweeper.Tests.Window;
+
+/// <summary>A test that needs a real window; skipped with the reason when no window can be opened here.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    private static readonly Lazy<string?> Unavailable = new(DisplayCheck.ProbeWindowSystem);
+
+    public WindowFactAttribute()
+    {
+        if (Unavailable.Value is { } reason)
+            Skip = reason;
+    }
+}
