@@ -12,7 +12,7 @@ public sealed partial class GamePoolManager
     public T? InstantiatePoolObject<T>(string table, Vector3 postion, float quaternion, RectTransform? parent) where T : class
     {
         var found = InstantiatePoolObject<T>(table, postion, parent, null);
-        if (found is Component c)
+        if (found is Sweeper.Engine.Component c)
             SetWorldRotation(c.transform, quaternion);
         return found;
     }
@@ -20,7 +20,7 @@ public sealed partial class GamePoolManager
     public T? InstantiatePoolObject<T>(string table, Vector3 postion, float quaternion, Vector3 scale, RectTransform? parent) where T : class
     {
         var found = InstantiatePoolObject<T>(table, postion, quaternion, parent);
-        if (found is Component c)
+        if (found is Sweeper.Engine.Component c)
             c.transform.localScale = scale;
         return found;
     }
