@@ -36,6 +36,7 @@ public sealed class BoardPlayTests : BoardScene
         Host.Step();
         var drawn = Cube(mine)!;
         Assert.Same(MineSkinResources.Source!.Mark, drawn.ForeImage!.sprite);
+        Assert.True(drawn.ForeImage.enabled);
         Assert.Equal("", string.Join("\n", Errors));
     }
 
@@ -53,7 +54,9 @@ public sealed class BoardPlayTests : BoardScene
         var effect = Assert.Single(GamePoolManager.Instance!.GetActiveObjectAll<E_effect>(E_effect.PoolName));
         var at = Cube(mine)!.transform.position;
         Assert.Equal(at.x, effect.transform.position.x, 2);
-        Assert.Same(MineSkinResources.Source!.BreakErr, Cube(mine)!.BreakImage!.sprite);
+        var drawn = Cube(mine)!;
+        Assert.Equal(MineSkinResources.Source!.Mine!.rect, drawn.ForeImage!.sprite!.rect);
+        Assert.True(drawn.ForeImage.enabled);
         Assert.True(Data.isLockInput);
 
         Host.StepSeconds(0.6f);

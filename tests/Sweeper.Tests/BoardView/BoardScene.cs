@@ -16,9 +16,9 @@ public abstract class BoardScene : IDisposable
 {
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "sweeper-board-" + Guid.NewGuid().ToString("N"));
 
-    protected BoardScene(bool captureFrames = false)
+    protected BoardScene(float frameDelta = 1f / 60f)
     {
-        Host = new HeadlessHost(captureFrames: captureFrames);
+        Host = new HeadlessHost(frameDelta);
         SingletonReset.ResetAll();
         Debug.ConsoleEnabled = false;
         Debug.logMessageReceived += OnLog;
@@ -105,6 +105,14 @@ public abstract class BoardScene : IDisposable
             Host.StepSeconds(seconds - Host.FrameDelta);
         Host.PointerUp(button);
         Host.Step();
+    }
+
+    /// <summary>Opens the centre so the board is laid out, and gives a covered cell that is not a mine.</summary>
+    protected Vector2Int FirstMoveThenCoveredSafeCell()
+    {
+        var size = Data.gridSize;
+        Tap(new Vector2Int(size.x / 2, size.y / 2));
+        return Data.mineEntityList.First(c => c.mineType == D_mineType.None && c.mineState == D_mineState.Default).pointID;
     }
 
     protected static C_mineCubeData Cell(Vector2Int point) => Board.GetMineCubeWithPoint(point)!;
