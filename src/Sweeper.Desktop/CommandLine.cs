@@ -13,6 +13,9 @@ public sealed class CommandLine
 
     public bool Headless { get; private set; }
 
+    /// <summary>Level of the normal game --room starts; null when not given.</summary>
+    public int? RoomLevel { get; private set; }
+
     /// <summary>Parses <paramref name="args"/>; on a bad option returns null and sets <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -54,6 +57,10 @@ public sealed class CommandLine
                     }
                     options.Frames = frames;
                     break;
+                case RoomStart.Option:
+                    if (!RoomStart.TryParse(Value(), Value(), out int level, out error)) return null;
+                    options.RoomLevel = level;
+                    break;
                 case "--headless":
                     options.Headless = true;
                     break;
@@ -70,5 +77,5 @@ public sealed class CommandLine
         return options;
     }
 
-    public const string Usage = "usage: Sweeper.Desktop [--data-dir DIR] [--screenshot PATH --frames N] [--headless [--frames N]]";
+    public const string Usage = "usage: Sweeper.Desktop [--data-dir DIR] [--screenshot PATH --frames N] [--headless [--frames N]] [--room normal LEVEL]";
 }

@@ -1,4 +1,3 @@
-using Sweeper.Desktop.Demo;
 using Sweeper.Engine;
 using Sweeper.Engine.Hosting;
 
@@ -28,7 +27,7 @@ public static class DesktopApp
     private static int RunHeadless(CommandLine options)
     {
         using var host = new HeadlessHost();
-        if (!StartGame())
+        if (!StartGame(options))
             return 1;
         if (options.Frames is int frames)
             host.Step(frames);
@@ -58,7 +57,7 @@ public static class DesktopApp
 
         using (host)
         {
-            if (!StartGame())
+            if (!StartGame(options))
                 return 1;
             int? frames = options.Frames ?? (options.ScreenshotPath is not null ? DefaultScreenshotFrames : null);
             if (frames is int n)
@@ -85,8 +84,8 @@ public static class DesktopApp
         return 0;
     }
 
-    // Until the game's own start-up exists, the demo screen stands in for it.
-    private static bool StartGame() => DemoScreen.Open();
+    // Until the game's own start-up exists, a normal game (beginner unless --room says otherwise) stands in for it.
+    private static bool StartGame(CommandLine options) => RoomStart.Open(options.RoomLevel ?? 0);
 
     /// <summary>A closed window ends the game the same way the game's own quit does, so preferences are written.</summary>
     private static void Quit()
