@@ -24,8 +24,11 @@ public sealed class AssetManager : MgrBase<AssetManager>
     public T? LoadAsset<T>(string path, bool isLocal = false) where T : class
     {
         string location = Prefix(path, isLocal);
-        if (!AssetRequests.TryGetValue(location, out AssetRequest? request))
+        // A cached request whose asset was unloaded under it (its count forced to 0 through
+        // another request) must not hand out the dead object: load the location afresh.
+        if (!AssetRequests.TryGetValue(location, out AssetRequest? request) || !request.isValid)
         {
+            AssetRequests.Remove(location);
             request = AssetStore.LoadAsset<T>(location);
             if (request.asset is null)
             {
@@ -147,10 +150,10 @@ public sealed class AssetManager : MgrBase<AssetManager>
             request.Release();
         }
 
-        if (request.refCount < 1)
-        {
-            AssetRequests.Remove(location);
-        }
+        // The cache held one reference and has given it up. Keeping the spent request while
+        // other requests still hold the location would later hand out an unloaded asset and
+        // could never be released again.
+        AssetRequests.Remove(location);
     }
 
     /// <summary><see cref="UnLoadAsset"/> for every location under the folder.</summary>

@@ -53,6 +53,24 @@ public sealed class AssetManagerTests : IDisposable
     }
 
     [Fact]
+    public void Unloading_while_another_request_holds_the_location_forgets_it_and_never_hands_out_an_unloaded_asset()
+    {
+        const string location = "Assets/GameRes/Source/skin/classic/SkinConfig.asset";
+        FixtureConfig first = Assets.LoadAsset<FixtureConfig>(location)!;
+        AssetRequest held = Assets.LoadAssetRequest<FixtureConfig>(location);
+
+        Assets.UnLoadAsset(location);
+        Assert.False(Assets.AssetRequests.ContainsKey(location));
+        Assert.Same(first, Assets.LoadAsset<FixtureConfig>(location));
+
+        held.refCount = 0;
+        FixtureConfig reloaded = Assets.LoadAsset<FixtureConfig>(location)!;
+        Assert.NotSame(first, reloaded);
+        Assert.True(Assets.AssetRequests[location].isValid);
+        Assert.Equal(1, Assets.AssetRequests[location].refCount);
+    }
+
+    [Fact]
     public void Failures_are_null_results_and_unloading_what_was_never_loaded_does_nothing()
     {
         Assert.Null(Assets.LoadAsset<FixtureConfig>("Source/skin/missing.asset", true));
