@@ -78,6 +78,33 @@ public class TbvTests
         }
     }
 
+    [Theory]
+    [InlineData(9, 9, 10)]
+    [InlineData(16, 16, 40)]
+    [InlineData(16, 30, 99)]
+    [InlineData(30, 24, 60)]
+    public void Groups_keep_the_plain_walk_order_keys_and_work_flags(int width, int height, int mines)
+    {
+        for (var seed = 0; seed < 10; seed++)
+        {
+            var board = BoardFixture.Random(width, height, mines, seed);
+            var mineSet = board.GetMineList().Select(c => c.pointID).ToHashSet();
+            var plain = new PlainGrouping(width, height, mineSet);
+
+            // Every group ends with the cell that seeded it, which names it independently of the key.
+            var groups = board.hash3bvMap.Values.ToDictionary(g => g[^1].pointID, g => g.Select(c => c.pointID).ToList());
+            Assert.Equal(plain.Groups.Count, groups.Count);
+            foreach (var (seedCell, members) in plain.Groups)
+                Assert.Equal(members, groups[seedCell]);
+            foreach (var cube in board.mineEntityList)
+            {
+                var key = cube.table_3bvHash == 0 ? (Vector2Int?)null : board.hash3bvMap[cube.table_3bvHash][^1].pointID;
+                Assert.Equal(plain.KeyOf.TryGetValue(cube.pointID, out var k) ? k : null, key);
+                Assert.Equal(plain.Flagged.Contains(cube.pointID), cube.d3bv_flag);
+            }
+        }
+    }
+
     [Fact]
     public void Opening_every_group_first_cell_wins_random_boards()
     {
@@ -90,6 +117,28 @@ public class TbvTests
         Assert.Equal(1, board.CheckState());
         Assert.Equal(board.TBV_Count, board.dMineGameData.d_ce);
         Assert.All(board.mineEntityList.Where(c => c.mineType == D_mineType.None), c => Assert.Equal(D_mineState.Open, c.mineState));
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(19, 2)]
+    [InlineData(20, 3)]
+    [InlineData(27, 3)]
+    [InlineData(28, 4)]
+    [InlineData(80, 10)]
+    public void Revive_price_is_an_eighth_of_the_gold_rounded_and_at_least_two(int gold, int price) =>
+        Assert.Equal(price, new D_mineGameData { GoldCount = gold }.d_reviceGold);
+
+    [Fact]
+    public void Mine_counter_uses_the_requested_count_and_never_goes_below_zero()
+    {
+        var board = BoardFixture.Build("*.*", "...");
+        foreach (var (x, y) in new[] { (0, 0), (1, 0), (1, 1) })
+            board.MarkCube(new Vector2Int(x, y));
+        var data = board.dMineGameData;
+        Assert.Equal((0, 1), (data.GetUnMarkCount(), data.GetUnMarkMineCount()));
+        data.mineCount = 5; // a repaired board holds fewer mines than were asked for
+        Assert.Equal(2, data.GetUnMarkCount());
     }
 
     [Fact]
