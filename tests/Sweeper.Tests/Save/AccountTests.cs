@@ -164,6 +164,48 @@ public sealed class AccountTests : IDisposable
         Assert.NotEqual(first.UserIdentifier, account.UserIdentifier);
     }
 
+    private const string Master = "{\"NoReviveCount\":1,\"ReviveCount\":0,\"GameTime\":80000,\"Complete\":1,\"NFComplete\":0}";
+
+    public static TheoryData<string, string, string[], int> DamagedPreferences => new()
+    {
+        // damaged key | its text | other preferences (key, text, ...) | gold after the start
+        { Account.GameCurrencyKey, "{\"Keys\":[{\"value__\":0}],\"Values\":[", [Account.GameGoldKey, "250"], 250 },
+        { Account.GameCurrencyKey, "{\"Keys\":[{\"value__\":0},{\"value__\":1}],\"Values\":[40]}", [], 0 },
+        { Account.GameGoldKey, "12x", [], 120 },
+        { "GAME_DATA", "{\"PlayerSkins\":[\"normal\",\"wood\"", ["PlayerToken", "t", "大师级_INFO", Master], 120 },
+        { "GAME_DATA", "{\"PlayerSkins\":[\"normal\",\"wood\"],\"CurSkinName\":1,\"PlayerGTime\":\"lots\"}", ["PlayerToken", "t", "大师级_INFO", Master], 120 },
+        { "入门级_INFO", "{\"NoReviveCount\":", ["PlayerToken", "t", "大师级_INFO", Master], 120 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedPreferences))]
+    public void DamagedPreferenceIsReportedAndTheRestOfThePlayerStillLoads(string key, string text, string[] others, int gold)
+    {
+        Account first = Start();
+        first.GetCurrency(CurrencyType.Gold).Add(120);
+        first.SetHistoryData(D_mineGameLevel.普通级, new D_GameRecord { Complete = 1, NoReviveCount = 1, GameTime = 30000 });
+        first.NativeSave();
+        PlayerPrefs.SetString(key, text);
+        for (int i = 0; i < others.Length; i += 2)
+        {
+            PlayerPrefs.SetString(others[i], others[i + 1]);
+        }
+        using var log = new LogCapture();
+
+        Account account = Start();
+
+        Assert.Contains(log.Errors, e => e.Message.StartsWith("存档损坏 " + key + ":", StringComparison.Ordinal));
+        Assert.Equal(gold, account.GetGold(CurrencyType.Gold));
+        Assert.Equal(["normal"], account.playerSkins);
+        Assert.Equal(30000d, account.GetHistoryData(D_mineGameLevel.普通级)!.GameTime);
+        Assert.Equal(others.Contains("大师级_INFO"), account.GetHistoryData(D_mineGameLevel.大师级) != null);
+        Assert.Null(account.GetHistoryData(D_mineGameLevel.入门级));
+        // Nothing unreadable is thrown away: it stays in place, or beside the key the start rewrote.
+        string kept = key == Account.GameCurrencyKey ? key + Account.DamagedSuffix : key;
+        Assert.Equal(text, PlayerPrefs.GetString(kept));
+        Assert.Equal(gold, Start().GetGold(CurrencyType.Gold));
+    }
+
     [Fact]
     public void InterruptedSaveLeavesThePreviousPlayerLoadable()
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using Framework.Save;
 using Framework.Utils;
@@ -12,7 +13,13 @@ public partial class Account
 {
     private const string LegacyTokenKey = "PlayerToken";
 
-    /// <summary>Resets, then loads the player from the device, moving older stored forms over.</summary>
+    /// <summary>Suffix of the key that keeps an unreadable currency text once the real key is rewritten.</summary>
+    internal const string DamagedSuffix = ".damaged";
+
+    /// <summary>
+    /// Resets, then loads the player from the device, moving older stored forms over. A damaged
+    /// file or preference is reported and skipped; it never stops the start.
+    /// </summary>
     public void LoadWithLocal()
     {
         ResetData();
@@ -39,25 +46,29 @@ public partial class Account
             LoadWithOldNative();
         }
 
-        if (PlayerPrefs.HasKey(GameGoldKey))
+        if (PlayerPrefs.HasKey(GameGoldKey) && TryReadPreference(GameGoldKey, ParseGold, out int legacyGold))
         {
-            _playerCurrency[CurrencyType.Gold].Write(int.Parse(PlayerPrefs.GetString(GameGoldKey), CultureInfo.InvariantCulture));
+            _playerCurrency[CurrencyType.Gold].Write(legacyGold);
             PlayerPrefs.DeleteKey(GameGoldKey);
         }
 
         if (PlayerPrefs.HasKey(GameCurrencyKey))
         {
-            var currencies = KJsonUtility.ToObject<LiteDictionary<CurrencyType, int>>(PlayerPrefs.GetString(GameCurrencyKey));
-            if (currencies != null)
+            if (TryReadPreference(GameCurrencyKey, ReadCurrencies, out var amounts))
             {
-                for (int i = 0; i < currencies.Keys.Count; i++)
+                foreach ((CurrencyType type, int amount) in amounts)
                 {
                     // A currency this build does not know is left alone rather than failing the start.
-                    if (_playerCurrency.TryGetValue(currencies.Keys[i], out ENumber? holder))
+                    if (_playerCurrency.TryGetValue(type, out ENumber? holder))
                     {
-                        holder.Write(currencies.Values[i]);
+                        holder.Write(amount);
                     }
                 }
+            }
+            else
+            {
+                // NativeSave below rewrites the key; the unreadable amounts are kept beside it.
+                PlayerPrefs.SetString(GameCurrencyKey + DamagedSuffix, PlayerPrefs.GetString(GameCurrencyKey));
             }
         }
 
@@ -76,22 +87,24 @@ public partial class Account
         UserID = LocalUserId;
         UserIdentifier = PlayerPrefs.GetString(LegacyTokenKey);
 
-        if (KJsonUtility.ToObject<D_PlayerSaveData>(PlayerPrefs.GetString(D_PlayerSaveData.GameDataKey)) is { } old)
+        if (TryReadPreference(D_PlayerSaveData.GameDataKey, ReadOldPlayer, out (D_PlayerSaveData? Record, int Gold) old))
         {
-            _playerCurrency[CurrencyType.Gold].Write(old.GetGold());
-            playerSkins = old.PlayerSkins ?? playerSkins;
-            curSkinName = old.CurSkinName;
+            if (old.Record != null)
+            {
+                _playerCurrency[CurrencyType.Gold].Write(old.Gold);
+                playerSkins = old.Record.PlayerSkins ?? playerSkins;
+                curSkinName = old.Record.CurSkinName;
+            }
+            PlayerPrefs.DeleteKey(D_PlayerSaveData.GameDataKey);
         }
-        PlayerPrefs.DeleteKey(D_PlayerSaveData.GameDataKey);
 
         foreach (D_mineGameLevel level in Enum.GetValues<D_mineGameLevel>())
         {
             string key = HistoryKey(level);
-            if (!PlayerPrefs.HasKey(key))
+            if (!PlayerPrefs.HasKey(key) || !TryReadPreference(key, KJsonUtility.ToObject<D_GameRecord>, out D_GameRecord? record))
             {
                 continue;
             }
-            D_GameRecord? record = KJsonUtility.ToObject<D_GameRecord>(PlayerPrefs.GetString(key));
             if (record != null && record.NoReviveCount + record.ReviveCount > 0 && record.Complete == 0 && record.NFComplete == 0)
             {
                 // Older versions counted wins without splitting them into NF and not.
@@ -122,4 +135,44 @@ public partial class Account
         // Gold is part of the player's progress: put it on disk with the account, not at frame end.
         PlayerPrefs.Save();
     }
+
+    /// <summary>
+    /// Reads one stored preference. A text that cannot be read is reported as damage and the
+    /// key is left as it is, so one bad value neither stops the game from starting nor takes
+    /// the rest of the player with it.
+    /// </summary>
+    private static bool TryReadPreference<V>(string key, Func<string, V> read, [MaybeNullWhen(false)] out V value)
+    {
+        try
+        {
+            value = read(PlayerPrefs.GetString(key));
+            return true;
+        }
+        catch (Exception e)
+        {
+            Debug.LogError("存档损坏 " + key + ": " + e.Message);
+            value = default;
+            return false;
+        }
+    }
+
+    private static int ParseGold(string text) => int.Parse(text, CultureInfo.InvariantCulture);
+
+    /// <summary>The stored amounts in their stored order; a list of amounts shorter than its keys is damage too.</summary>
+    private static List<(CurrencyType Type, int Amount)> ReadCurrencies(string json)
+    {
+        var amounts = new List<(CurrencyType Type, int Amount)>();
+        if (KJsonUtility.ToObject<LiteDictionary<CurrencyType, int>>(json) is { } stored)
+        {
+            for (int i = 0; i < stored.Keys.Count; i++)
+            {
+                amounts.Add((stored.Keys[i], stored.Values[i]));
+            }
+        }
+        return amounts;
+    }
+
+    /// <summary>The oldest record with its gold, read as one: a record whose gold cannot be read is damaged as a whole.</summary>
+    private static (D_PlayerSaveData? Record, int Gold) ReadOldPlayer(string json) =>
+        KJsonUtility.ToObject<D_PlayerSaveData>(json) is { } record ? (record, record.GetGold()) : (null, 0);
 }

@@ -62,7 +62,17 @@ public partial class Account : IHistoryStore
             if (_instance == null)
             {
                 _instance = new Account();
-                _instance.LoadWithLocal();
+                try
+                {
+                    _instance.LoadWithLocal();
+                }
+                catch
+                {
+                    // A load that failed (a disk that refuses the save) is tried again on the next
+                    // access rather than leaving a half-loaded player behind for the rest of the run.
+                    _instance = null;
+                    throw;
+                }
             }
             return _instance;
         }
