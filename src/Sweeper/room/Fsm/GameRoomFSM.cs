@@ -5,6 +5,8 @@ using Sweeper.Engine;
 
 namespace Room;
 
+// Beside its state nodes in Room: a top-level namespace named Component would hide the engine's
+// Component type from every file of the game.
 /// <summary>The room machine of one room, and the trial-skin rule: a skin on trial lasts one game.</summary>
 public class GameRoomFSM : StateMachineRunner<GameRoomState>
 {

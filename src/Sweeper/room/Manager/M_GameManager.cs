@@ -33,8 +33,8 @@ public sealed partial class M_GameManager : SingletonTemplate<M_GameManager>
     /// <summary>The pools and skin resources; the board screen installs the real ones.</summary>
     public static IRoomResources RoomResources { get; set; } = new PoolRoomResources();
 
-    /// <summary>The device vibrator; the desktop host installs one that shakes the window.</summary>
-    public static IDeviceVibrator DeviceVibrator { get; set; } = new RecordingVibrator();
+    /// <summary>The device vibrator: the shown views shake; tests put a recording one in its place.</summary>
+    public static IDeviceVibrator DeviceVibrator { get; set; } = new ScreenShakeVibrator();
 
     /// <summary>The skin the board wears now: the one on trial when there is one, else the equipped one.</summary>
     public static string CurSkinName

@@ -98,8 +98,7 @@ internal static class ModuleBinder
     {
         if (type == typeof(GameObject))
             return target.gameObject;
-        // Qualified: the game also has a namespace named Component.
-        if (typeof(Sweeper.Engine.Component).IsAssignableFrom(type) || type.IsInterface)
+        if (typeof(Component).IsAssignableFrom(type) || type.IsInterface)
             return target.gameObject.GetComponent(type);
         Debug.LogError("[VellumView] 只能获取GameObject、组件或接口类型: " + type.Name);
         return null;

@@ -78,7 +78,7 @@ public abstract class RoomScene : IDisposable
         Debug.logMessageReceived -= OnLog;
         RoomHooks.Reset();
         HistoryStore.Current = null;
-        M_GameManager.DeviceVibrator = new RecordingVibrator();
+        M_GameManager.DeviceVibrator = new ScreenShakeVibrator();
         PlayerPrefs.Reload();
         Application.SetDataDirectory(null);
         try
