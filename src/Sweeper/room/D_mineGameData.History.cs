@@ -74,8 +74,8 @@ public partial class D_mineGameData
         string text = PlayerPrefs.GetString(key);
         if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double best))
         {
-            // Kept as it is rather than lost; the game goes on without the old best time.
-            Debug.LogError($"Legacy best time of {key} is not a number: {text}");
+            // Reported like any damaged save and kept as it is rather than lost; the game goes on without the old best time.
+            Debug.LogError($"存档损坏 {key}: not a number: {text}");
             return;
         }
 

@@ -149,7 +149,7 @@ public class HistoryRuleTests : IDisposable
 
         Assert.True(HistoryFixture.Game(Level, 1000).isBrokenRecord());
 
-        Assert.Contains(log.Errors.Select(e => e.Message), l => l.Contains("普通级"));
+        Assert.Contains(log.Errors.Select(e => e.Message), l => l.StartsWith("存档损坏 普通级:", StringComparison.Ordinal));
         Assert.True(PlayerPrefs.HasKey("普通级"));
         Assert.Equal(1000, Store.GetHistoryData(Level)!.GameTime);
     }
