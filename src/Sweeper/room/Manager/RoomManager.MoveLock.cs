@@ -32,9 +32,11 @@ public sealed partial class RoomManager
         var limit = 2 - offset;
         if (!(limit < 2))
             return;
+        // The pointer is in design units; the limit is in pixels of the screen.
         var dx = previous.x - current.x;
         var dy = previous.y - current.y;
-        if (MathF.Sqrt(dx * dx + dy * dy) > limit * (Screen.dpi / 96f))
+        var pixels = MathF.Sqrt(dx * dx + dy * dy) * Screen.designScale;
+        if (pixels > limit * (Screen.dpi / 96f))
             IsMoveLock = true;
     }
 }

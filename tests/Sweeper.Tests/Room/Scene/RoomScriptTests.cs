@@ -106,4 +106,23 @@ public class RoomScriptTests : RoomScene
         Host.Step();
         Assert.Equal(Vector3.zero, RoomMgr.lastMousePos);
     }
+
+    [Theory]
+    // On a 540-pixel window a design unit is half a pixel; the limit is one pixel at 96 dpi.
+    [InlineData(1.5f, false)]
+    [InlineData(3f, true)]
+    public void The_movement_lock_measures_the_move_in_screen_pixels(float designMove, bool locked)
+    {
+        Screen.SetWindow(540, 960, 96);
+        Account.Instance.mineGameSettingConfig.ScreenLockOffset = 1;
+        StartNormal();
+        Host.PointerMove(new Vector2(500, 500));
+        Host.PointerDown();
+        Host.Step();
+
+        Host.PointerMove(new Vector2(500 + designMove, 500));
+        Host.Step();
+
+        Assert.Equal(locked, RoomMgr.IsMoveLock);
+    }
 }
