@@ -36,7 +36,7 @@ public sealed class BoardPlayTests : BoardScene
         Host.Step();
         var drawn = Cube(mine)!;
         Assert.Same(MineSkinResources.Source!.Mark, drawn.ForeImage!.sprite);
-        Assert.True(drawn.ForeImage.enabled);
+        Assert.True(drawn.ForeImage.color.a > 0);
         Assert.Equal("", string.Join("\n", Errors));
     }
 
@@ -56,7 +56,7 @@ public sealed class BoardPlayTests : BoardScene
         Assert.Equal(at.x, effect.transform.position.x, 2);
         var drawn = Cube(mine)!;
         Assert.Equal(MineSkinResources.Source!.Mine!.rect, drawn.ForeImage!.sprite!.rect);
-        Assert.True(drawn.ForeImage.enabled);
+        Assert.True(drawn.ForeImage.color.a > 0);
         Assert.True(Data.isLockInput);
 
         Host.StepSeconds(0.6f);

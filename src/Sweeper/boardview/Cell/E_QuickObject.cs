@@ -27,6 +27,8 @@ public class E_QuickObject : GamePoolAbstract
         _rect.position = worldCenter;
     }
 
+    protected override bool DeactivateWhenParked => false;
+
     public override void Pool_Disable()
     {
         base.Pool_Disable();

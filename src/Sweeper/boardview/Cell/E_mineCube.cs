@@ -143,6 +143,8 @@ public class E_mineCube : GamePoolAbstract
         mineCubeSkin.UpdateSkin();
     }
 
+    protected override bool DeactivateWhenParked => false;
+
     public override void Pool_Disable()
     {
         mineCubeInput?.OnClose();

@@ -165,7 +165,9 @@ public class C_mineCubeSiki
         if (ForeSprite == null)
             return;
         ForeSprite.sprite = overlay;
-        // Hidden by switching the graphic off: no life-cycle walk, no allocation.
-        ForeSprite.enabled = overlay != null;
+        // A clear overlay draws nothing; switching the component off would cost a life-cycle pass.
+        var color = overlay != null ? Color.white : Color.clear;
+        if (ForeSprite.color != color)
+            ForeSprite.color = color;
     }
 }

@@ -20,6 +20,13 @@ public abstract class GamePoolAbstract : MonoBehaviour, GamePoolInterface
     /// <summary>Called once, when the instance is first made.</summary>
     public abstract void OnPool_Init();
 
+    /// <summary>
+    /// Whether a parked instance is switched off. The pool manager's object is under no canvas, so
+    /// nothing parked there is drawn or touched either way; objects that are parked and taken
+    /// many times a frame stay on and so skip the life-cycle walk of their tree each time.
+    /// </summary>
+    protected virtual bool DeactivateWhenParked => true;
+
     /// <summary>Parks the object: hidden, under the pool manager.</summary>
     public virtual void Pool_Disable()
     {
@@ -27,7 +34,8 @@ public abstract class GamePoolAbstract : MonoBehaviour, GamePoolInterface
         var manager = GamePoolManager.Instance;
         if (manager != null)
             transform.SetParent(manager.transform, false);
-        gameObject.SetActive(false);
+        if (DeactivateWhenParked)
+            gameObject.SetActive(false);
     }
 
     public virtual void Pool_Enable()
