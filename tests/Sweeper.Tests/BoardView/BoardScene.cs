@@ -115,6 +115,17 @@ public abstract class BoardScene : IDisposable
         return Data.mineEntityList.First(c => c.mineType == D_mineType.None && c.mineState == D_mineState.Default).pointID;
     }
 
+    /// <summary>Clicks a component's object with the pointer at its centre.</summary>
+    protected void Click(Sweeper.Engine.Component target)
+    {
+        var t = target.transform;
+        Host.PointerMove(t.TransformPoint(t.rect.center));
+        Host.PointerDown();
+        Host.Step();
+        Host.PointerUp();
+        Host.Step();
+    }
+
     protected static C_mineCubeData Cell(Vector2Int point) => Board.GetMineCubeWithPoint(point)!;
 
     private void OnLog(string text, string stack, LogType type) => Log.Add((type, text));

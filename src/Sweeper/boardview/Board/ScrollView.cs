@@ -33,6 +33,7 @@ public class ScrollView : MonoBehaviour
     private Action<GameObject, int>? _recycle;
     private Action<float>? _onPosition;
     private float _cellSize = 100;
+    private float _scrollbarTop = float.NaN;
 
     /// <summary>The drawing layers of the open board.</summary>
     public static CubeLayer? CubeLayer { get; private set; }
@@ -112,6 +113,27 @@ public class ScrollView : MonoBehaviour
         if (_onPosition != null)
             scroller.onPositionChanged.RemoveListener(_onPosition);
         scroller.scrollRect.StopMovement();
+    }
+
+    // The indicator's length shows how much of the board is in view, its place how far it is scrolled.
+    protected override void LateUpdate()
+    {
+        if (_scrollbar == null || !_scrollbar.activeSelf || scroller == null)
+            return;
+        var bar = _scrollbar.transform;
+        if (float.IsNaN(_scrollbarTop))
+            _scrollbarTop = bar.anchoredPosition.y;
+        float view = scroller.transform.rect.height, content = scroller.contentHeight;
+        if (content <= view || view <= 0)
+            return;
+        float thumb = MathF.Max(48, view * view / content);
+        float t = Mathf.Clamp01(scroller.scrollOffset / (content - view));
+        var size = new Vector2(bar.sizeDelta.x, thumb);
+        if (bar.sizeDelta != size)
+            bar.sizeDelta = size;
+        var position = new Vector2(bar.anchoredPosition.x, _scrollbarTop - (view - thumb) * t);
+        if (bar.anchoredPosition != position)
+            bar.anchoredPosition = position;
     }
 
     private float RowSize(int row) => _cellSize;

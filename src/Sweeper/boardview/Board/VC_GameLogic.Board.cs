@@ -55,7 +55,8 @@ public partial class VC_GameLogic
         var settings = Settings;
         scrollView.SetSensitivity(settings.ScorllOffset);
         scrollView.SetDecelerationRate(settings.ScorllDamp);
-        _maxRow = (int)(list.height / (s + i));
+        _rowsInView = list.height / (s + i);
+        _maxRow = (int)_rowsInView;
         AdaptivePanel(rows);
         scrollView.UpdateData(rows, columns, controller, _maxRow);
         scrollView.JumpTo(0);
@@ -84,6 +85,10 @@ public partial class VC_GameLogic
     public void OnChangeScroller(float index)
     {
         int rows = d_MineGameData?.gridSize.y ?? 0;
-        DownTip?.SetActive(rows > _maxRow && index <= rows - _maxRow);
+        // The list stops with its last row at the bottom edge, at rows − (rows in view), a fraction
+        // below rows − _maxRow; the hint goes once that end is reached.
+        bool more = rows > _maxRow && index < rows - _rowsInView - 0.01f;
+        if (DownTip != null && DownTip.activeSelf != more)
+            DownTip.SetActive(more);
     }
 }

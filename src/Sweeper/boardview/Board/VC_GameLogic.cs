@@ -43,6 +43,7 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
     [NonSerialized] public Vector2 normalBreakPosition;
 
     private long _shownClock = -1;
+    private float _rowsInView;
 
     private static D_mineGameSeting Settings => Account.Instance.mineGameSettingConfig;
 
