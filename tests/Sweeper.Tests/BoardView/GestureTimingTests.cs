@@ -9,7 +9,7 @@ public sealed class GestureTimingTests : BoardScene
     public GestureTimingTests()
         : base(frameDelta: 0.01f)
     {
-        StartNormal();
+        StartNormal(D_mineGameLevel.困难级);
     }
 
     [Fact]
@@ -115,5 +115,29 @@ public sealed class GestureTimingTests : BoardScene
         Tap(cell, seconds: 0.05f);
         Tap(cell, seconds: 0.3f);
         Assert.Equal(D_mineState.Open, Cell(cell).mineState);
+    }
+
+    [Fact]
+    public void Dragging_from_a_cell_scrolls_the_board_and_opens_nothing()
+    {
+        var cell = FirstMoveThenCoveredSafeCell();
+        var scroller = Panel.scrollView!.scroller!;
+        var start = CenterOf(cell);
+        float before = scroller.scrollOffset;
+        Host.PointerMove(start);
+        Host.PointerDown();
+        Host.Step();
+        // Held well past the long-press time while the board moves.
+        for (int i = 1; i <= 30; i++)
+        {
+            Host.PointerMove(start + new Vector2(0, 16 * i));
+            Host.Step();
+        }
+        Host.PointerUp();
+        Host.StepSeconds(0.3f);
+
+        Assert.Equal(D_mineState.Default, Cell(cell).mineState);
+        Assert.Equal(0, Data.mineEntityList.Count(c => c.mineState == D_mineState.Mark));
+        Assert.True(scroller.scrollOffset > before);
     }
 }
