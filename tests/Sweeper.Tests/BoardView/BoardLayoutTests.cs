@@ -22,6 +22,13 @@ public sealed class BoardLayoutTests : BoardScene
         Assert.True(list._scrollbar!.activeSelf);
         Assert.Null(Cube(new Vector2Int(0, 49)));
 
+        Host.PointerMove(CenterOf(new Vector2Int(15, 10)));
+        Host.Wheel(-3);
+        Host.Step();
+        Assert.Equal(60, list.scroller!.scrollOffset, 2);
+        Assert.All(Panel.GetMineRows(), row => Assert.NotNull(row.GetComponent<View.C_MineRow>()));
+        Assert.Equal(list.scroller.createdRowCount, Panel.GetMineRows().Count);
+
         list.JumpTo(49);
         Host.Step();
         Assert.False(Panel.DownTip.activeSelf);

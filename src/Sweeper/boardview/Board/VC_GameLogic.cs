@@ -106,8 +106,18 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
         return row.GetComponent<C_MineRow>()?.CubeAt(point.x);
     }
 
-    /// <summary>Every row object below the view.</summary>
-    public List<C_MineRow> GetMineRows() => new(GetComponentsInChildren<C_MineRow>());
+    /// <summary>Every row object below the view, in use or parked (the row template aside).</summary>
+    public List<C_MineRow> GetMineRows()
+    {
+        var template = scrollView?.cellTemplate;
+        var rows = new List<C_MineRow>();
+        foreach (var row in GetComponentsInChildren<C_MineRow>(includeInactive: true))
+        {
+            if (!ReferenceEquals(row.gameObject, template))
+                rows.Add(row);
+        }
+        return rows;
+    }
 
     public void RefreshCount(int count)
     {
