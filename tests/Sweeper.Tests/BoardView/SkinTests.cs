@@ -92,7 +92,8 @@ public sealed class SkinTests : BoardScene
         int covered = Data.mineEntityList.Count(c => c.mineState != D_mineState.Open);
         Assert.Equal(covered, pool.GetActiveObjectAll(C_mineCubeSkinQuick.ForeObject).Count);
 
-        var safe = Data.mineEntityList.First(c => c.mineType == D_mineType.None && c.mineState == D_mineState.Default).pointID;
+        // A number, so that opening it opens that cell alone.
+        var safe = Data.mineEntityList.First(c => c.mineType == D_mineType.None && c.mineState == D_mineState.Default && c.mineCount > 0).pointID;
         Tap(safe, button: PointerButton.Right);
         Assert.Single(pool.GetActiveObjectAll(C_mineCubeSkinQuick.MarkObject));
         Assert.Single(pool.GetActiveObjectAll(C_mineCubeSkinQuick.MarkEffect));

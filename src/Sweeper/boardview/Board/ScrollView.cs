@@ -34,6 +34,7 @@ public class ScrollView : MonoBehaviour
     private Action<float>? _onPosition;
     private float _cellSize = 100;
     private float _scrollbarTop = float.NaN;
+    private bool _listening;
 
     /// <summary>The drawing layers of the open board.</summary>
     public static CubeLayer? CubeLayer { get; private set; }
@@ -53,6 +54,15 @@ public class ScrollView : MonoBehaviour
         scroller.rowTemplate = cellTemplate;
         scroller.bindRow = _bind ??= BindRow;
         scroller.recycleRow = _recycle ??= RecycleRow;
+        Listen();
+    }
+
+    /// <summary>Reports scroll positions again after <see cref="Release"/> (a view opened again in place).</summary>
+    public void Listen()
+    {
+        if (scroller == null || _listening)
+            return;
+        _listening = true;
         scroller.onPositionChanged.AddListener(_onPosition ??= OnPosition);
     }
 
@@ -110,8 +120,9 @@ public class ScrollView : MonoBehaviour
     {
         if (scroller == null)
             return;
-        if (_onPosition != null)
+        if (_listening && _onPosition != null)
             scroller.onPositionChanged.RemoveListener(_onPosition);
+        _listening = false;
         scroller.scrollRect.StopMovement();
     }
 

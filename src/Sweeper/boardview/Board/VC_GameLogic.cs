@@ -68,6 +68,7 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
     public override void OnOpenView(VL_ViewData? msgData)
     {
         var settings = Settings;
+        scrollView?.Listen();
         StopMarkAnim();
         tog_Down_MarkTog?.gameObject.SetActive(settings.IsDownChangeBtn);
         bool restart = RoomManager.Instance.modelLogicAction?.HasRestart() ?? true;
