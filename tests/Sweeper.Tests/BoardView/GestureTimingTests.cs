@@ -32,9 +32,12 @@ public sealed class GestureTimingTests : BoardScene
         Host.PointerDown();
         Host.StepSeconds(0.15f);
         Assert.Equal(D_mineState.Default, Cell(cell).mineState);
+        var background = Cube(cell)!.BreakImage!;
+        Assert.NotEqual(Color.white, background.color);
 
         Host.StepSeconds(0.06f);
         Assert.Equal(D_mineState.Mark, Cell(cell).mineState);
+        Assert.Equal(Color.white, background.color);
 
         Host.StepSeconds(0.04f);
         Host.PointerUp();

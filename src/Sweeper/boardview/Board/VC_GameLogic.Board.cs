@@ -68,7 +68,8 @@ public partial class VC_GameLogic
     {
         if (game_break == null)
             return;
-        game_break.anchoredPosition = normalBreakPosition - new Vector2(0, AdaptiveOffset(rows));
+        _adaptiveOffset = AdaptiveOffset(rows);
+        game_break.anchoredPosition = normalBreakPosition - new Vector2(0, _adaptiveOffset);
     }
 
     /// <summary>How far down a board of <paramref name="rows"/> rows is moved.</summary>

@@ -42,7 +42,12 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
 
     [NonSerialized] public Vector2 normalBreakPosition;
 
+    private const float ShakeTime = 0.3f;
+    private const float ShakeReach = 8;
+
     private long _shownClock = -1;
+    private float _shakeLeft;
+    private float _adaptiveOffset;
     private float _rowsInView;
 
     private static D_mineGameSeting Settings => Account.Instance.mineGameSettingConfig;
@@ -96,6 +101,7 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
         if (cube == null)
             return false;
         cube.PlayEffect(onComplete);
+        _shakeLeft = ShakeTime;
         return true;
     }
 
@@ -126,7 +132,28 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
             gameMarkCount.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    protected override void Update() => ShowClock(force: false);
+    protected override void Update()
+    {
+        ShowClock(force: false);
+        Shake();
+    }
+
+    // The board trembles a few units after an explosion, less and less until it rests again.
+    private void Shake()
+    {
+        if (_shakeLeft <= 0 || game_break == null)
+            return;
+        _shakeLeft -= Time.deltaTime;
+        var rest = normalBreakPosition - new Vector2(0, _adaptiveOffset);
+        if (_shakeLeft <= 0)
+        {
+            game_break.anchoredPosition = rest;
+            return;
+        }
+        float reach = ShakeReach * _shakeLeft / ShakeTime;
+        var random = Random.Shared;
+        game_break.anchoredPosition = rest + new Vector2((random.NextSingle() * 2 - 1) * reach, (random.NextSingle() * 2 - 1) * reach);
+    }
 
     private void ShowClock(bool force)
     {

@@ -30,6 +30,7 @@ public class E_mineCube : GamePoolAbstract
     private Action? _onShort;
     private Action? _onLong;
     private Action? _onEffectEnd;
+    private Action<Input_Type>? _onPress;
     private Image? _breakImage;
     private Image? _foreImage;
     private Text? _text;
@@ -65,6 +66,8 @@ public class E_mineCube : GamePoolAbstract
         mineCubeSkin!.Init(this);
         mineCubeInput.OnLongPress = _onLong ??= OnLongClick;
         mineCubeInput.OnShortPress = _onShort ??= OnShortClick;
+        // Feedback within the frame of the press; the room hears only the finished gesture.
+        mineCubeInput.OnClickChange = _onPress ??= OnPressChange;
         Remember(c_MineCubeData);
         mineCubeSkin.OnSpread();
         mineCubeSkin.UpdateSkin();
@@ -147,6 +150,7 @@ public class E_mineCube : GamePoolAbstract
 
     public override void Pool_Disable()
     {
+        mineCubeSkin?.ShowPressed(false);
         mineCubeInput?.OnClose();
         mineCubeSkin?.OnDisable();
         transform.localScale = Vector3.zero;
@@ -173,6 +177,8 @@ public class E_mineCube : GamePoolAbstract
         EventManager.Instance.SendEvent(RoomEventCode.OnClickLong, mineCubeData);
         RefreshSkin();
     }
+
+    private void OnPressChange(Input_Type state) => mineCubeSkin?.ShowPressed(state == Input_Type.OnDown);
 
     private void Remember(C_mineCubeData cell)
     {

@@ -135,6 +135,22 @@ public class C_mineCubeSiki
     {
     }
 
+    /// <summary>A finger is on the cell (or has left it): covered cells darken while pressed.</summary>
+    public virtual void ShowPressed(bool pressed) => Tint(BreakSprite, pressed);
+
+    /// <summary>Darkens a part while its cell is pressed and it is still covered.</summary>
+    protected void Tint(Graphic? part, bool pressed)
+    {
+        if (part == null)
+            return;
+        bool covered = mineCube.mineCubeData is { mineState: D_mineState.Default };
+        var color = pressed && covered ? PressedTint : Color.white;
+        if (part.color != color)
+            part.color = color;
+    }
+
+    private static readonly Color PressedTint = new(0.86f, 0.88f, 0.91f, 1);
+
     /// <summary>Puts a part over the cell, sized to it.</summary>
     protected void Follow(Sweeper.Engine.Component? part)
     {

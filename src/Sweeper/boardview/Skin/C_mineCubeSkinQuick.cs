@@ -93,6 +93,8 @@ public class C_mineCubeSkinQuick : C_mineCubeSiki
         Place(_mineObject);
     }
 
+    public override void ShowPressed(bool pressed) => Tint(_foreObject?.GetComponent<Image>(), pressed);
+
     public override void OnDisable()
     {
         ReturnOverlays();
