@@ -156,11 +156,6 @@ def icons(folder):
         c.fill(polygon([(38, 16), (78, 34), (38, 52)]), white)
     save("flag", flag_icon)
 
-    def open_icon(c):
-        c.fill(rounded_rect(16, 16, 80, 80, 10), white)
-        c.fill(rounded_rect(26, 26, 70, 70, 6), hex_color("#000000", 0.0))
-        # A pointing tap mark: a dot with a ring.
-        c.fill(ring(48, 48, 22, 6), hex_color("#FFFFFF"))
     save("open", lambda c: (c.fill(ring(48, 48, 30, 8), white), c.fill(circle(48, 48, 12), white)))
 
     def mine_icon(c):

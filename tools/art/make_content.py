@@ -186,7 +186,7 @@ CLASSIC = ["#1E63D6FF", "#2E8B3AFF", "#D3302FFF", "#283593FF", "#8D3B12FF", "#00
 LIGHTENED = ["#6FA3FFFF", "#6CCB7AFF", "#FF7B73FF", "#9FA8FFFF", "#E0976BFF", "#4DD0E1FF", "#ECEFF1FF", "#B0BEC5FF"]
 
 
-def source(skin, colours, effects, button, text_color, top, content, mark_effect=False, open_rate=0.0):
+def source(skin, colours, button, text_color, top, content, mark_effect=False, open_rate=0.0):
     folder = f"{LOC}Source/skin/{skin}/"
     data = {
         "$type": "D_mineSourceConfig",
@@ -221,13 +221,13 @@ def main():
     })
 
     write("Source/skin/normal/normal.asset", source(
-        "normal", colors("#263238FF", CLASSIC), None, ACCENT, SECONDARY, "#FFFFFFFF", "#F3F5F8FF"))
+        "normal", colors("#263238FF", CLASSIC), ACCENT, SECONDARY, "#FFFFFFFF", "#F3F5F8FF"))
     write("Source/skin/normal/MineCube.prefab", cell_template("E_mineCube"))
     write("Source/skin/normal/MineEffect.prefab",
           effect("MineEffect", f"{LOC}Source/skin/normal/explode.png", 180, 0.45, 0.3, 1.6, "explode"))
 
     write("Source/skin/chaofan/chaofan.asset", source(
-        "chaofan", colors("#ECEFF1FF", LIGHTENED), None, "#F5A623FF", "#90A4AEFF", "#1B2129FF", "#12161CFF",
+        "chaofan", colors("#ECEFF1FF", LIGHTENED), "#F5A623FF", "#90A4AEFF", "#1B2129FF", "#12161CFF",
         mark_effect=True, open_rate=0.35))
     write("Source/skin/chaofan/MineCube.prefab", cell_template("E_mineCubeQuick"))
     write("Source/skin/chaofan/MineEffect.prefab",
