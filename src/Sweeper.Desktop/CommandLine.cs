@@ -16,6 +16,9 @@ public sealed class CommandLine
     /// <summary>Level of the normal game --room starts; null when not given.</summary>
     public int? RoomLevel { get; private set; }
 
+    /// <summary>Open the engine's demo screen (text in both scripts, buttons, a long list) instead of a game.</summary>
+    public bool Demo { get; private set; }
+
     /// <summary>Parses <paramref name="args"/>; on a bad option returns null and sets <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
     {
@@ -64,10 +67,18 @@ public sealed class CommandLine
                 case "--headless":
                     options.Headless = true;
                     break;
+                case "--demo":
+                    options.Demo = true;
+                    break;
                 default:
                     error = $"unknown option {args[i]}";
                     return null;
             }
+        }
+        if (options.Demo && options.RoomLevel is not null)
+        {
+            error = "--demo and --room each choose the first screen; give one of them";
+            return null;
         }
         if (options.ScreenshotPath is not null && options.Headless)
         {
@@ -77,5 +88,5 @@ public sealed class CommandLine
         return options;
     }
 
-    public const string Usage = "usage: Sweeper.Desktop [--data-dir DIR] [--screenshot PATH --frames N] [--headless [--frames N]] [--room normal LEVEL]";
+    public const string Usage = "usage: Sweeper.Desktop [--data-dir DIR] [--screenshot PATH --frames N] [--headless [--frames N]] [--room normal LEVEL | --demo]";
 }

@@ -1,4 +1,5 @@
 using Sweeper.Engine;
+using Sweeper.Desktop.Demo;
 using Sweeper.Engine.Hosting;
 
 namespace Sweeper.Desktop;
@@ -85,7 +86,8 @@ public static class DesktopApp
     }
 
     // Until the game's own start-up exists, a normal game (beginner unless --room says otherwise) stands in for it.
-    private static bool StartGame(CommandLine options) => RoomStart.Open(options.RoomLevel ?? 0);
+    private static bool StartGame(CommandLine options)
+        => options.Demo ? DemoScreen.Open() : RoomStart.Open(options.RoomLevel ?? 0);
 
     /// <summary>A closed window ends the game the same way the game's own quit does, so preferences are written.</summary>
     private static void Quit()

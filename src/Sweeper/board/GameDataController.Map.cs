@@ -23,7 +23,7 @@ public partial class GameDataController
         for (var y = 0; y < size.y; y++)
         {
             for (var x = 0; x < size.x; x++)
-                list.Add(new C_mineCubeData(new Vector2Int(x, y)));
+                list.Add(new C_mineCubeData(new Vector2Int(x, y)) { IsValidOpen = _liveMark ?? false });
         }
 
         var mines = MineCreator(dMineGameData.mineCount, SafeList(point));

@@ -40,6 +40,10 @@ public partial class GameDataController
     /// <summary>Forced-guess analysis of new layouts.</summary>
     public UnSolvableControl unSolvableControl = new();
 
+    // The live board's marking of its cells, once the room has chosen it; cells of a new layout
+    // take it too, so the mine that ends a new game is drawn as the one that exploded.
+    private bool? _liveMark;
+
     public GameDataController(D_mineGameData dMineGameData, IGameDataAction dataAction)
     {
         this.dMineGameData = dMineGameData;
@@ -93,6 +97,7 @@ public partial class GameDataController
     /// <summary>Marks the cells that exist now as drawn by the live board (<c>IsValidOpen</c> = !isDebug).</summary>
     public void SetDebug(bool isDebug)
     {
+        _liveMark = !isDebug;
         foreach (var cube in mineEntityList)
             cube.IsValidOpen = !isDebug;
     }

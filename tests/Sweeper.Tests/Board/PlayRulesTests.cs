@@ -169,4 +169,17 @@ public class PlayRulesTests
         board.SetDebug(true);
         Assert.All(board.mineEntityList, c => Assert.False(c.IsValidOpen));
     }
+
+    [Theory]
+    [InlineData(null, false)] // a board nobody marked (a replay) keeps its cells unmarked
+    [InlineData(false, true)] // the live board: the mine that ends the game shows as exploded
+    [InlineData(true, false)]
+    public void A_new_layout_takes_the_marking_the_room_chose(bool? isDebug, bool expected)
+    {
+        var board = BoardFixture.Build(9, 9, new[] { P(0, 0) });
+        if (isDebug is bool debug)
+            board.SetDebug(debug);
+        board.MapCreator(P(4, 4));
+        Assert.All(board.mineEntityList, c => Assert.Equal(expected, c.IsValidOpen));
+    }
 }
