@@ -21,25 +21,12 @@ public static class EngineEvents
 
     private static void Raise(Action? handlers, string what)
     {
-        if (handlers == null)
-            return;
-        if (handlers.HasSingleTarget)
+        // Enumerated in place: GetInvocationList would copy the handlers every frame.
+        foreach (var h in Delegate.EnumerateInvocationList(handlers))
         {
             try
             {
-                handlers();
-            }
-            catch (Exception e)
-            {
-                Debug.LogError($"{what} handler failed: {e}");
-            }
-            return;
-        }
-        foreach (var h in handlers.GetInvocationList())
-        {
-            try
-            {
-                ((Action)h)();
+                h();
             }
             catch (Exception e)
             {

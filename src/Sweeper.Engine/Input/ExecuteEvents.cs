@@ -9,7 +9,8 @@ public static class ExecuteEvents
         if (target == null || !target.activeInHierarchy)
             return false;
         bool any = false;
-        foreach (var c in target.ComponentsSnapshot())
+        using var snapshot = target.ComponentsSnapshot();
+        foreach (var c in snapshot.Items)
         {
             if (c is not T handler || !c.isActiveAndEnabled)
                 continue;
@@ -31,8 +32,10 @@ public static class ExecuteEvents
     {
         for (var t = start?.transform; t != null; t = t.parent)
         {
-            foreach (var c in t.gameObject.components)
-                if (c is T && c.isActiveAndEnabled)
+            // By index: a foreach over the read-only list would box its enumerator.
+            var components = t.gameObject.components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].isActiveAndEnabled)
                     return t.gameObject;
         }
         return null;

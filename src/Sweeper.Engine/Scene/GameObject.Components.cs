@@ -49,7 +49,10 @@ public sealed partial class GameObject
         return null;
     }
 
-    internal Component[] ComponentsSnapshot() => _components.ToArray();
+    /// <summary>The component list as it is now, for walks that make callbacks.</summary>
+    internal PooledSnapshot<Component> ComponentsSnapshot() => new(_components);
+
+    internal int IndexOfComponent(Component c) => _components.IndexOf(c);
 
     internal IReadOnlyList<Component> components => _components;
 

@@ -64,9 +64,12 @@ internal static class Lifecycle
     {
         if (suspended > 0)
             return;
-        var comps = go.ComponentsSnapshot();
-        foreach (var c in comps)
-            Refresh(c);
+        // The copy goes back to the pool before the children are walked.
+        using (var comps = go.ComponentsSnapshot())
+        {
+            foreach (var c in comps.Items)
+                Refresh(c);
+        }
         var t = go.transform;
         for (int i = 0; i < t.childCount; i++)
         {
@@ -97,21 +100,15 @@ internal static class Lifecycle
     {
         if (PendingStart.Count == 0)
             return;
-        var batch = PendingStart.ToArray();
+        // Starts queued by these Starts wait for the next call.
+        using var batch = new PooledSnapshot<Component>(PendingStart);
         PendingStart.Clear();
-        foreach (var c in batch)
+        foreach (var c in batch.Items)
         {
-            if (c.startCalled || c.isDestroyed)
-            {
-                c.startQueued = false;
-                continue;
-            }
-            if (!c.enableDelivered)
-            {
-                PendingStart.Add(c);
-                continue;
-            }
             c.startQueued = false;
+            // One switched off before its Start leaves the queue; Refresh queues it again when it is next enabled.
+            if (c.startCalled || c.isDestroyed || !c.enableDelivered)
+                continue;
             c.startCalled = true;
             if (c.hooks.Start)
                 Guard(c, "Start", static x => x.Start());
@@ -162,9 +159,9 @@ internal static class Lifecycle
     {
         while (DestroyQueue.Count > 0)
         {
-            var batch = DestroyQueue.ToArray();
+            using var batch = new PooledSnapshot<SceneObject>(DestroyQueue);
             DestroyQueue.Clear();
-            foreach (var obj in batch)
+            foreach (var obj in batch.Items)
             {
                 if (obj is GameObject go)
                     DestroyNow(go);
@@ -188,8 +185,9 @@ internal static class Lifecycle
     private static void MarkPending(GameObject go)
     {
         go.destroyPending = true;
-        foreach (var c in go.ComponentsSnapshot())
-            c.destroyPending = true;
+        var comps = go.components;
+        for (int i = 0; i < comps.Count; i++)
+            comps[i].destroyPending = true;
         var t = go.transform;
         for (int i = 0; i < t.childCount; i++)
             MarkPending(t.GetChild(i).gameObject);
@@ -197,8 +195,11 @@ internal static class Lifecycle
 
     private static void DisableTree(GameObject go)
     {
-        foreach (var c in go.ComponentsSnapshot())
-            Refresh(c);
+        using (var comps = go.ComponentsSnapshot())
+        {
+            foreach (var c in comps.Items)
+                Refresh(c);
+        }
         var t = go.transform;
         for (int i = 0; i < t.childCount; i++)
             DisableTree(t.GetChild(i).gameObject);
@@ -212,7 +213,8 @@ internal static class Lifecycle
             if (i < t.childCount)
                 DestroyTree(t.GetChild(i).gameObject);
         }
-        foreach (var c in go.ComponentsSnapshot())
+        using var comps = go.ComponentsSnapshot();
+        foreach (var c in comps.Items)
             Finish(c);
         go.isDestroyed = true;
     }

@@ -76,7 +76,7 @@ internal static class ObjectCloner
         var target = copyRoot.transform;
         for (int i = path.Count - 1; i >= 0; i--)
             target = target.GetChild(path[i]);
-        int index = Array.IndexOf(original.gameObject.ComponentsSnapshot(), original);
+        int index = original.gameObject.IndexOfComponent(original);
         return target.gameObject.components[index];
     }
 

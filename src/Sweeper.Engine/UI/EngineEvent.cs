@@ -13,7 +13,8 @@ public class EngineEvent
 
     public void Invoke()
     {
-        foreach (var l in _listeners.ToArray())
+        using var snapshot = new PooledSnapshot<Action>(_listeners);
+        foreach (var l in snapshot.Items)
         {
             try
             {

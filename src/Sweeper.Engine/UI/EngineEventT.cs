@@ -13,7 +13,8 @@ public class EngineEvent<T>
 
     public void Invoke(T value)
     {
-        foreach (var l in _listeners.ToArray())
+        using var snapshot = new PooledSnapshot<Action<T>>(_listeners);
+        foreach (var l in snapshot.Items)
         {
             try
             {

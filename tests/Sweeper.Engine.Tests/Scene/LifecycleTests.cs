@@ -56,6 +56,36 @@ public class LifecycleTests
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, Probe.Log.Where(s => s != "FixedUpdate"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SwitchedOffBeforeStartStartsOnceWhenNextEnabled(bool byObject)
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("P");
+        var probe = go.AddComponent<Probe>();
+        void Switch(bool on)
+        {
+            if (byObject)
+                go.SetActive(on);
+            else
+                probe.enabled = on;
+        }
+
+        Switch(false);
+        host.Step(3);
+        Assert.DoesNotContain("Start", Probe.Log);
+
+        Switch(true);
+        host.Step();
+        Switch(false);
+        host.Step();
+        Switch(true);
+        host.Step();
+        var calls = Probe.Log.Where(s => s is not ("FixedUpdate" or "LateUpdate"));
+        Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnEnable", "Start", "Update", "OnDisable", "OnEnable", "Update" }, calls);
+    }
+
     [Fact]
     public void DestroyWaitsForTheEndOfTheFrame()
     {
