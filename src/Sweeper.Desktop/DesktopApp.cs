@@ -1,3 +1,4 @@
+using Manager;
 using Sweeper.Engine;
 using Sweeper.Desktop.Demo;
 using Sweeper.Engine.Hosting;
@@ -58,6 +59,8 @@ public static class DesktopApp
 
         using (host)
         {
+            // Runs from the frame updates, so every move of the window stays on this thread.
+            M_GameManager.DeviceVibrator = new WindowShakeVibrator(new DesktopWindow(), new ScreenShakeVibrator());
             if (!StartGame(options))
                 return 1;
             int? frames = options.Frames ?? (options.ScreenshotPath is not null ? DefaultScreenshotFrames : null);

@@ -17,9 +17,7 @@ public sealed class ScreenShakeVibrator : IDeviceVibrator
     // Each moved view with the offset given to it and the position that left it at.
     private readonly Dictionary<RectTransform, (Vector2 Offset, Vector2 Position)> _moved = new();
 
-    private long[] _pattern = [];
-    private long _totalMs;
-    private float _elapsedMs;
+    private VibrationPattern _pattern = new([]);
 
     /// <summary>
     /// Plays the pattern once: durations alternately off and on, starting with off. A repeat index is
@@ -28,48 +26,26 @@ public sealed class ScreenShakeVibrator : IDeviceVibrator
     public void Vibrate(long[] pattern, int repeat)
     {
         Stop();
-        _pattern = [.. pattern];
-        _totalMs = _pattern.Sum();
-        _elapsedMs = 0;
-        if (_totalMs > 0)
+        _pattern = new VibrationPattern(pattern);
+        if (!_pattern.IsOver)
             GameUpdateMgr.Instance.AddUpdater(Update, GameUpdateMgr.UpdaterType.Update);
     }
 
     private void Update()
     {
-        _elapsedMs += Time.unscaledDeltaTime * 1000f;
-        if (_elapsedMs >= _totalMs)
+        _pattern.Advance(Time.unscaledDeltaTime * 1000f);
+        if (_pattern.IsOver)
         {
             Stop();
             return;
         }
-        var offset = IsOn(_elapsedMs) ? Jolt() : Vector2.zero;
+        var offset = _pattern.IsOn ? Jolt.Next(_random, Amplitude) : Vector2.zero;
         foreach (var view in ShownViews())
         {
             var before = _moved.TryGetValue(view, out var moved) && moved.Position == view.anchoredPosition ? moved.Offset : Vector2.zero;
             view.anchoredPosition += offset - before;
             _moved[view] = (offset, view.anchoredPosition);
         }
-    }
-
-    // The segment under the time decides: even indices are pauses, odd ones buzz.
-    private bool IsOn(float ms)
-    {
-        long end = 0;
-        for (var i = 0; i < _pattern.Length; i++)
-        {
-            end += _pattern[i];
-            if (ms < end)
-                return i % 2 == 1;
-        }
-        return false;
-    }
-
-    // At least half the amplitude on each axis, so every jolt shows.
-    private Vector2 Jolt()
-    {
-        float Axis() => (_random.Next(2) == 0 ? -1 : 1) * Amplitude * (0.5f + 0.5f * _random.NextSingle());
-        return new Vector2(Axis(), Axis());
     }
 
     private static IEnumerable<RectTransform> ShownViews()
