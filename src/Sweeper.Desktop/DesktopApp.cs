@@ -59,7 +59,7 @@ public static class DesktopApp
 
         using (host)
         {
-            // Runs from the frame updates, so every move of the window stays on this thread.
+            // The window itself shakes; the shake runs from the frame updates, so its moves stay on this thread.
             M_GameManager.DeviceVibrator = new WindowShakeVibrator(new DesktopWindow(), new ScreenShakeVibrator());
             if (!StartGame(options))
                 return 1;
