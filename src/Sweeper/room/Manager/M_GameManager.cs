@@ -33,7 +33,7 @@ public sealed partial class M_GameManager : SingletonTemplate<M_GameManager>
     /// <summary>The pools and skin resources; the board screen installs the real ones.</summary>
     public static IRoomResources RoomResources { get; set; } = new PoolRoomResources();
 
-    /// <summary>The device vibrator: the shown views shake; tests put a recording one in its place.</summary>
+    /// <summary>The device vibrator: the shown views shake (the desktop window host installs one that shakes the window itself); tests put a recording one in its place.</summary>
     public static IDeviceVibrator DeviceVibrator { get; set; } = new ScreenShakeVibrator();
 
     /// <summary>The skin the board wears now: the one on trial when there is one, else the equipped one.</summary>
