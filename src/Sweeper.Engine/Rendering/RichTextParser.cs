@@ -3,10 +3,14 @@ namespace Sweeper.Engine;
 /// <summary>
 /// Splits text into styled characters. Understood tags: &lt;color=#rrggbb&gt;, &lt;color=#rrggbbaa&gt;,
 /// &lt;color=name&gt;, &lt;b&gt;, &lt;i&gt; (accepted, drawn upright), &lt;size=n&gt; and their closing tags.
-/// Anything else, including a malformed or unmatched tag, is shown as written.
+/// Anything else, including a malformed or unmatched tag, is shown as written. An instance keeps
+/// its tag stacks, so parsing again allocates nothing.
 /// </summary>
-internal static class RichTextParser
+internal sealed class RichTextParser
 {
+    private readonly Stack<Color> _colors = new();
+    private readonly Stack<float> _sizes = new();
+
     internal struct StyledChar
     {
         public int Codepoint;
@@ -22,11 +26,13 @@ internal static class RichTextParser
         public readonly int Bold = bold;
     }
 
-    public static void Parse(string text, in TextSettings s, List<StyledChar> output)
+    public void Parse(ReadOnlySpan<char> text, in TextSettings s, List<StyledChar> output)
     {
         output.Clear();
-        var colors = new Stack<Color>();
-        var sizes = new Stack<float>();
+        var colors = _colors;
+        var sizes = _sizes;
+        colors.Clear();
+        sizes.Clear();
         int bold = s.Bold ? 1 : 0;
         int italic = 0;
         Color color = s.Color;
@@ -36,8 +42,9 @@ internal static class RichTextParser
             char c = text[i];
             if (s.RichText && c == '<')
             {
-                int close = text.IndexOf('>', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), s, ref color, ref size, ref bold, ref italic, colors, sizes))
+                int found = text[(i + 1)..].IndexOf('>');
+                int close = found < 0 ? -1 : i + 1 + found;
+                if (close > i && TryTag(text.Slice(i + 1, close - i - 1), s, ref color, ref size, ref bold, ref italic, colors, sizes))
                 {
                     i = close;
                     continue;

@@ -7,6 +7,7 @@ namespace Sweeper.Engine;
 /// </summary>
 public sealed class TextLayout
 {
+    private readonly RichTextParser _parser = new();
     private readonly List<RichTextParser.StyledChar> _chars = new();
     private readonly List<(int Start, int End, float Width, float MaxSize)> _lines = new();
     private readonly List<LayoutGlyph> _glyphs = new();
@@ -21,11 +22,13 @@ public sealed class TextLayout
     /// <summary>Lines after wrapping (all of them, including truncated ones).</summary>
     public int LineCount => _lines.Count;
 
-    public void Layout(string? text, in TextSettings s, ITextMeasurer m)
+    public void Layout(string? text, in TextSettings s, ITextMeasurer m) => Layout((text ?? "").AsSpan(), s, m);
+
+    public void Layout(ReadOnlySpan<char> text, in TextSettings s, ITextMeasurer m)
     {
         _glyphs.Clear();
         _lines.Clear();
-        RichTextParser.Parse(text ?? "", s, _chars);
+        _parser.Parse(text, s, _chars);
         BreakLines(s, m);
         float spacing = s.LineSpacing > 0 ? s.LineSpacing : 1f;
 

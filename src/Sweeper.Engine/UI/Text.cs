@@ -7,7 +7,11 @@ namespace Sweeper.Engine;
 /// </summary>
 public sealed class Text : Graphic
 {
-    [SerializeField] private string _text = "";
+    [SerializeField] private string? _text = "";
+    // Characters given to SetText; the string is only built when someone reads `text`, so a label
+    // that changes every frame (a clock) costs no garbage.
+    [SerializeField] private char[]? _chars;
+    [SerializeField] private int _charCount;
     [SerializeField] private int _fontSize = 40;
     [SerializeField] private TextAnchor _alignment = TextAnchor.UpperLeft;
     [SerializeField] private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -21,7 +25,35 @@ public sealed class Text : Graphic
     private Rect _laidOutRect;
     private int _measureVersion = -1;
 
-    public string text { get => _text; set { if (_text != (value ?? "")) { _text = value ?? ""; _dirty = true; } } }
+    public string text
+    {
+        get => _text ??= new string(_chars ?? [], 0, _charCount);
+        set
+        {
+            value ??= "";
+            if (_text == null && Content.SequenceEqual(value))
+                _text = value;
+            if (_text == value)
+                return;
+            _text = value;
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Sets the text from characters without making a string; nothing changes when they are the same.</summary>
+    public void SetText(ReadOnlySpan<char> chars)
+    {
+        if (Content.SequenceEqual(chars))
+            return;
+        if (_chars == null || _chars.Length < chars.Length)
+            _chars = new char[Math.Max(chars.Length, 16)];
+        chars.CopyTo(_chars);
+        _charCount = chars.Length;
+        _text = null;
+        _dirty = true;
+    }
+
+    private ReadOnlySpan<char> Content => _text != null ? _text.AsSpan() : _chars.AsSpan(0, _charCount);
     public int fontSize { get => _fontSize; set { _fontSize = value; _dirty = true; } }
     public TextAnchor alignment { get => _alignment; set { _alignment = value; _dirty = true; } }
     public HorizontalWrapMode horizontalOverflow { get => _horizontalOverflow; set { _horizontalOverflow = value; _dirty = true; } }
@@ -41,7 +73,7 @@ public sealed class Text : Graphic
         {
             var settings = Settings(rectTransform.rect);
             settings.HorizontalOverflow = HorizontalWrapMode.Overflow;
-            _measure.Layout(_text, settings, TextMeasure.Current);
+            _measure.Layout(Content, settings, TextMeasure.Current);
             return _measure.PreferredWidth;
         }
     }
@@ -55,7 +87,7 @@ public sealed class Text : Graphic
         var r = rectTransform.rect;
         if (_dirty || r != _laidOutRect || _measureVersion != TextMeasure.version)
         {
-            _layout.Layout(_text, Settings(r), TextMeasure.Current);
+            _layout.Layout(Content, Settings(r), TextMeasure.Current);
             _laidOutRect = r;
             _measureVersion = TextMeasure.version;
             _dirty = false;

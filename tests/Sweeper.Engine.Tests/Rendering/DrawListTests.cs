@@ -111,4 +111,30 @@ public class DrawListTests
         Assert.Equal(new[] { false, false, true }, glyphs.Select(g => g.Bold));
         Assert.Equal(240 + 30, glyphs[1].P0.x, 3);   // one Latin advance (0.6 × 50) after the left edge
     }
+
+    [Fact]
+    public void TextSetFromCharactersDrawsReadsBackAndCopies()
+    {
+        using var host = new HeadlessHost(captureFrames: true);
+        var canvas = Ui.Canvas();
+        var text = Ui.Node("Clock", canvas, w: 600, h: 100).gameObject.AddComponent<Text>();
+        var chars = "12:34:56".ToCharArray();
+        text.SetText(chars);
+        chars[0] = '9'; // the label keeps its own copy
+        host.Step();
+
+        string Drawn() => string.Concat(host.LastFrame!.Commands.ToArray()
+            .Where(c => c.Kind == DrawCommandKind.Glyph).Select(g => (char)g.Codepoint));
+        Assert.Equal("12:34:56", Drawn());
+        Assert.Equal("12:34:56", text.text);
+        var copy = GameObject.Instantiate(text.gameObject, canvas);
+        Assert.Equal("12:34:56", copy.GetComponent<Text>()!.text);
+        copy.SetActive(false);
+
+        text.SetText("12:34:57");
+        host.Step();
+        Assert.Equal("12:34:57", Drawn());
+        text.text = "done";
+        Assert.Equal("done", text.text);
+    }
 }

@@ -165,6 +165,22 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
         if (hundredths == _shownClock)
             return;
         _shownClock = hundredths;
-        gameTime.text = time.ToString(@"mm\:ss\:ff", System.Globalization.CultureInfo.InvariantCulture);
+        // "mm:ss:ff" written into a reused buffer: the clock changes every frame and must not
+        // make a string each time.
+        var clock = _clockChars;
+        TwoDigits(clock, 0, time.Minutes);
+        clock[2] = ':';
+        TwoDigits(clock, 3, time.Seconds);
+        clock[5] = ':';
+        TwoDigits(clock, 6, time.Milliseconds / 10);
+        gameTime.SetText(clock);
+    }
+
+    private readonly char[] _clockChars = new char[8];
+
+    private static void TwoDigits(char[] into, int at, int value)
+    {
+        into[at] = (char)('0' + value / 10);
+        into[at + 1] = (char)('0' + value % 10);
     }
 }
