@@ -31,27 +31,31 @@ public static class DisplayCheck
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
             return $"The window needs X11 or XWayland, but DISPLAY is not set. {NoDisplayMessage}";
-        if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr x11))
-            return "The X11 client library (libX11.so.6) is missing; install it or run bash .ci/run once.";
-        try
+        lock (Gate)
         {
+            if (_connection != IntPtr.Zero)
+                return null;
+            if (!NativeLibrary.TryLoad("libX11.so.6", out IntPtr x11))
+                return "The X11 client library (libX11.so.6) is missing; install it or run bash .ci/run once.";
             var open = Marshal.GetDelegateForFunctionPointer<XOpenDisplay>(NativeLibrary.GetExport(x11, "XOpenDisplay"));
-            var close = Marshal.GetDelegateForFunctionPointer<XCloseDisplay>(NativeLibrary.GetExport(x11, "XCloseDisplay"));
             IntPtr connection = open(IntPtr.Zero);
             if (connection == IntPtr.Zero)
+            {
+                NativeLibrary.Free(x11);
                 return $"Cannot open the display {display}. {NoDisplayMessage}";
-            close(connection);
+            }
+            // The connection stays open for the life of the process. An X server with no other
+            // client (a bare Xvfb) resets itself when its last client leaves, and refuses
+            // connections while it does: closing here would let the window's own connection,
+            // made a moment later, fail now and then.
+            _connection = connection;
             return null;
-        }
-        finally
-        {
-            NativeLibrary.Free(x11);
         }
     }
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate IntPtr XOpenDisplay(IntPtr name);
+    private static readonly object Gate = new();
+    private static IntPtr _connection;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int XCloseDisplay(IntPtr display);
+    private delegate IntPtr XOpenDisplay(IntPtr name);
 }
