@@ -12,33 +12,14 @@ namespace Sweeper.Tests.BoardView;
 /// A fresh headless world playing a normal game on the real game panel and the shipped skin,
 /// with a temporary data folder and the room's sounds recorded.
 /// </summary>
-public abstract class BoardScene : IDisposable
+public abstract class BoardScene : GameScene
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "sweeper-board-" + Guid.NewGuid().ToString("N"));
-
     protected BoardScene(float frameDelta = 1f / 60f)
+        : base(frameDelta)
     {
-        Host = new HeadlessHost(frameDelta);
-        SingletonReset.ResetAll();
-        Debug.ConsoleEnabled = false;
-        Debug.logMessageReceived += OnLog;
-        Application.SetDataDirectory(_dataDir);
-        PlayerPrefs.Reload();
-        Account.Instance.ResetData();
-        Account.Instance.curSkinName = 0;
-        HistoryStore.Current = new Sweeper.Tests.Room.MemoryHistoryStore();
-        RoomHooks.PlaySound = Sounds.Add;
         M_GameManager.RoomResources = new MineSkinResources();
         GameStateManager.StartLobbyAndRoom();
     }
-
-    protected HeadlessHost Host { get; }
-
-    protected List<string> Sounds { get; } = new();
-
-    protected List<(LogType Type, string Text)> Log { get; } = new();
-
-    protected IEnumerable<string> Errors => Log.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Text);
 
     protected static D_mineGameData Data => RoomManager.Instance.GameData!;
 
@@ -51,23 +32,6 @@ public abstract class BoardScene : IDisposable
     /// <summary>The board view module of the open game panel.</summary>
     protected static VC_GameLogic Panel =>
         UIManager.Instance.GetView<VellumView.VL_AbstractView>("GamePanel")!.GetComponent<VC_GameLogic>()!;
-
-    public void Dispose()
-    {
-        Debug.logMessageReceived -= OnLog;
-        RoomHooks.Reset();
-        HistoryStore.Current = null;
-        PlayerPrefs.Reload();
-        Application.SetDataDirectory(null);
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-        GC.SuppressFinalize(this);
-    }
 
     /// <summary>Loads the skin, starts a normal game and waits until the board takes input.</summary>
     protected void StartNormal(D_mineGameLevel level = D_mineGameLevel.入门级, string skin = "normal")
@@ -128,5 +92,4 @@ public abstract class BoardScene : IDisposable
 
     protected static C_mineCubeData Cell(Vector2Int point) => Board.GetMineCubeWithPoint(point)!;
 
-    private void OnLog(string text, string stack, LogType type) => Log.Add((type, text));
 }

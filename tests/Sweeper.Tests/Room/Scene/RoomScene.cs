@@ -12,23 +12,10 @@ namespace Sweeper.Tests.Room.Scene;
 /// A fresh headless world with the application machine in the lobby, view templates built in code
 /// for the views a room opens, a temporary data folder and the room's services recorded.
 /// </summary>
-public abstract class RoomScene : IDisposable
+public abstract class RoomScene : GameScene
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "sweeper-rooms-" + Guid.NewGuid().ToString("N"));
-
     protected RoomScene()
     {
-        Host = new HeadlessHost();
-        SingletonReset.ResetAll();
-        Debug.ConsoleEnabled = false;
-        Debug.logMessageReceived += OnLog;
-        Application.SetDataDirectory(_dataDir);
-        PlayerPrefs.Reload();
-
-        Account.Instance.ResetData();
-        Account.Instance.curSkinName = 0;
-        HistoryStore.Current = new MemoryHistoryStore();
-        RoomHooks.PlaySound = Sounds.Add;
         RoomHooks.CountAchievement = (name, _) => Achievements.Add(name);
         M_GameManager.DeviceVibrator = Vibrator;
         M_GameManager.RoomResources = new PoolRoomResources();
@@ -49,12 +36,6 @@ public abstract class RoomScene : IDisposable
         GameStateManager.StartLobbyAndRoom();
     }
 
-    protected HeadlessHost Host { get; }
-
-    protected List<(LogType Type, string Text)> Log { get; } = new();
-
-    protected List<string> Sounds { get; } = new();
-
     protected List<string> Achievements { get; } = new();
 
     protected RecordingVibrator Vibrator { get; } = new();
@@ -69,27 +50,7 @@ public abstract class RoomScene : IDisposable
 
     protected static GameState AppState => GameStateManager.Instance.CurrentState;
 
-    protected IEnumerable<string> Errors => Log.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Text);
-
     protected static IEnumerable<string> OpenedTables => ViewRecorder.Opened.Select(o => o.Table);
-
-    public void Dispose()
-    {
-        Debug.logMessageReceived -= OnLog;
-        RoomHooks.Reset();
-        HistoryStore.Current = null;
-        M_GameManager.DeviceVibrator = new ScreenShakeVibrator();
-        PlayerPrefs.Reload();
-        Application.SetDataDirectory(null);
-        try
-        {
-            Directory.Delete(_dataDir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-        GC.SuppressFinalize(this);
-    }
 
     /// <summary>Starts a normal game and waits until the curtain has opened and the clock may run.</summary>
     protected void StartNormal(D_mineGameLevel level = D_mineGameLevel.入门级)
@@ -166,5 +127,4 @@ public abstract class RoomScene : IDisposable
         return connector;
     }
 
-    private void OnLog(string text, string stack, LogType type) => Log.Add((type, text));
 }

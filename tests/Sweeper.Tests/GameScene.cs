@@ -1,0 +1,60 @@
+using Data;
+using Framework;
+using Manager;
+using Room;
+using Sweeper.Engine;
+using Sweeper.Engine.Hosting;
+using Sweeper.Tests.Room;
+
+namespace Sweeper.Tests;
+
+/// <summary>
+/// A fresh headless world for a game: singletons reset, a temporary data folder with a new
+/// account, history kept in memory, the log and the room's sounds recorded. Undone on dispose.
+/// </summary>
+public abstract class GameScene : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "sweeper-scene-" + Guid.NewGuid().ToString("N"));
+
+    protected GameScene(float frameDelta = 1f / 60f)
+    {
+        Host = new HeadlessHost(frameDelta);
+        SingletonReset.ResetAll();
+        Debug.ConsoleEnabled = false;
+        Debug.logMessageReceived += OnLog;
+        Application.SetDataDirectory(_dataDir);
+        PlayerPrefs.Reload();
+        Account.Instance.ResetData();
+        Account.Instance.curSkinName = 0;
+        HistoryStore.Current = new MemoryHistoryStore();
+        RoomHooks.PlaySound = Sounds.Add;
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected List<(LogType Type, string Text)> Log { get; } = new();
+
+    protected List<string> Sounds { get; } = new();
+
+    protected IEnumerable<string> Errors => Log.Where(l => l.Type is LogType.Error or LogType.Exception).Select(l => l.Text);
+
+    public void Dispose()
+    {
+        Debug.logMessageReceived -= OnLog;
+        RoomHooks.Reset();
+        HistoryStore.Current = null;
+        M_GameManager.DeviceVibrator = new ScreenShakeVibrator();
+        PlayerPrefs.Reload();
+        Application.SetDataDirectory(null);
+        try
+        {
+            Directory.Delete(_dataDir, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+        GC.SuppressFinalize(this);
+    }
+
+    private void OnLog(string text, string stack, LogType type) => Log.Add((type, text));
+}
