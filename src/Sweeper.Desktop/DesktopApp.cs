@@ -16,6 +16,7 @@ public static class DesktopApp
 
     public static int Run(string[] args)
     {
+        var sinceMain = System.Diagnostics.Stopwatch.StartNew();
         var options = CommandLine.Parse(args, out string? error);
         if (options is null)
         {
@@ -40,7 +41,7 @@ public static class DesktopApp
         }
         try
         {
-            return options.Headless ? RunHeadless(options) : RunWindow(options);
+            return options.Headless ? RunHeadless(options) : RunWindow(options, LaunchTimes.For(options, sinceMain));
         }
         catch (Exception e) when (DataFolderCheck.Describe(e) is { } message)
         {
@@ -74,7 +75,7 @@ public static class DesktopApp
         return 0;
     }
 
-    private static int RunWindow(CommandLine options)
+    private static int RunWindow(CommandLine options, LaunchTimes? times)
     {
         if (!DisplayCheck.HasDisplay())
         {
@@ -94,12 +95,15 @@ public static class DesktopApp
 
         using (host)
         {
+            times?.Mark("window");
             // The window itself shakes; the shake runs from the frame updates, so its moves stay on this thread.
             M_GameManager.DeviceVibrator = new WindowShakeVibrator(new DesktopWindow(), new ScreenShakeVibrator());
             using var server = OpenServer(options);
             if (!OpenAutomation(options, out var automation))
                 return 2;
             using var channel = automation;
+            times?.Mark("server");
+            times?.FollowStates();
             if (!StartGame(options))
                 return 1;
             int? frames = options.Frames ?? (options.ScreenshotPath is not null ? DefaultScreenshotFrames : null);
@@ -116,7 +120,7 @@ public static class DesktopApp
             }
             else
             {
-                while (host.StepFrame())
+                while (Step(host, times))
                     automation?.Serve(() => GameSnapshot.Take(WindowPlacement.Position));
             }
             Quit();
@@ -127,6 +131,12 @@ public static class DesktopApp
             }
         }
         return 0;
+    }
+
+    private static bool Step(RaylibHost host, LaunchTimes? times)
+    {
+        times?.BeforeFrame();
+        return host.StepFrame() && times?.AfterFrame() != true;
     }
 
     /// <summary>The start-up sequence from the first scene, or the screen an option asks for.</summary>
