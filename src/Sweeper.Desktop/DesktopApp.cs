@@ -82,6 +82,8 @@ public static class DesktopApp
             Console.Error.WriteLine($"Sweeper: {DisplayCheck.NoDisplayMessage}");
             return 1;
         }
+        // The server starts while the window opens and the first screens play.
+        using var server = ServerStart.Begin(options.Server, Application.persistentDataPath, EmbeddedPort());
         RaylibHost host;
         try
         {
@@ -98,11 +100,13 @@ public static class DesktopApp
             times?.Mark("window");
             // The window itself shakes; the shake runs from the frame updates, so its moves stay on this thread.
             M_GameManager.DeviceVibrator = new WindowShakeVibrator(new DesktopWindow(), new ScreenShakeVibrator());
-            using var server = OpenServer(options);
+            if (IsStartUp(options))
+                StartupHooks.Server = new DeferredStartupServer(StartupHooks.Server, server);
+            else
+                _ = server.Link;
             if (!OpenAutomation(options, out var automation))
                 return 2;
             using var channel = automation;
-            times?.Mark("server");
             times?.FollowStates();
             if (!StartGame(options))
                 return 1;
@@ -204,7 +208,12 @@ public static class DesktopApp
 
     /// <summary>The game server of this run, with its database in the player's data folder; stopped when the run ends.</summary>
     private static ServerLink OpenServer(CommandLine options) =>
-        ServerLink.Open(options.Server, Application.persistentDataPath, ServerLink.EmbeddedPort(Environment.GetEnvironmentVariable(ServerLink.PortVariable)));
+        ServerLink.Open(options.Server, Application.persistentDataPath, EmbeddedPort());
+
+    private static int EmbeddedPort() => ServerLink.EmbeddedPort(Environment.GetEnvironmentVariable(ServerLink.PortVariable));
+
+    /// <summary>Whether the run walks the start-up to the lobby rather than opening a screen of its own.</summary>
+    private static bool IsStartUp(CommandLine options) => !options.Demo && options.RoomLevel is null && options.ReplayPath is null;
 
     /// <summary>A closed window ends the game the same way the game's own quit does, so preferences are written.</summary>
     private static void Quit()

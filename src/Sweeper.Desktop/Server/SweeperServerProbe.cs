@@ -15,12 +15,13 @@ public static class SweeperServerProbe
 {
     private static readonly System.Net.Http.HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
-    public static bool IsSweeperServer(Uri server, TimeSpan timeout)
+    /// <param name="checkKey">The signing key; the game's own settings when null (read them only on the game's thread).</param>
+    public static bool IsSweeperServer(Uri server, TimeSpan timeout, string? checkKey = null)
     {
         ArgumentNullException.ThrowIfNull(server);
         using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server, ServerMethod.SystemData));
         request.Headers.Add("version", Application.versionCode.ToString(CultureInfo.InvariantCulture));
-        request.Headers.Add("checkKey", MD5Tools.Md5Func(MD5Tools.Md5Func(GameGlobalConfig.Instance.CheckKey)));
+        request.Headers.Add("checkKey", MD5Tools.Md5Func(MD5Tools.Md5Func(checkKey ?? GameGlobalConfig.Instance.CheckKey)));
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
