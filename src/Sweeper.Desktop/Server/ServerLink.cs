@@ -83,7 +83,7 @@ public sealed class ServerLink : IDisposable
     private static ServerLink Embed(string dataDirectory, int port, string checkKey)
     {
         var loopback = new Uri("http://127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture));
-        if (SweeperServerProbe.IsSweeperServer(loopback, QuickProbe, checkKey))
+        if (SweeperServerProbe.IsListening(loopback, QuickProbe) && SweeperServerProbe.IsSweeperServer(loopback, QuickProbe, checkKey))
         {
             return Shared(loopback);
         }

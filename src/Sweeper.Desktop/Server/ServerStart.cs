@@ -9,6 +9,8 @@ namespace Sweeper.Desktop.Server;
 /// </summary>
 public sealed class ServerStart : IDisposable
 {
+    private static readonly TimeSpan WarmUpLimit = TimeSpan.FromSeconds(2);
+
     private readonly Task<ServerLink> _connecting;
     private ServerLink? _link;
 
@@ -18,7 +20,15 @@ public sealed class ServerStart : IDisposable
     public static ServerStart Begin(ServerChoice choice, string dataDirectory, int port)
     {
         string checkKey = Data.GameGlobalConfig.Instance.CheckKey;
-        return new(Task.Run(() => ServerLink.Connect(choice, dataDirectory, port, checkKey)));
+        return new(Task.Run(() =>
+        {
+            ServerLink link = ServerLink.Connect(choice, dataDirectory, port, checkKey);
+            // A server's first request builds its routes and request handlers; this one is asked
+            // here, off the game's thread, so the game's first request is answered at once.
+            if (link.OwnsServer)
+                SweeperServerProbe.IsSweeperServer(link.Address!, WarmUpLimit, checkKey);
+            return link;
+        }));
     }
 
     /// <summary>Whether the server has started (or was found, or failed to start) and <see cref="Link"/> will not wait.</summary>

@@ -35,6 +35,33 @@ public static class SweeperServerProbe
         }
     }
 
+    /// <summary>
+    /// Whether anything accepts connections at <paramref name="server"/>'s host and port. A refused
+    /// connection is answered in a millisecond and, asked this way, without an exception: the
+    /// usual case at launch, when no other copy of the game runs.
+    /// </summary>
+    public static bool IsListening(Uri server, TimeSpan timeout)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        if (!System.Net.IPAddress.TryParse(server.Host, out System.Net.IPAddress? address))
+        {
+            return true;
+        }
+
+        using var socket = new System.Net.Sockets.Socket(address.AddressFamily, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+        using var connect = new System.Net.Sockets.SocketAsyncEventArgs { RemoteEndPoint = new System.Net.IPEndPoint(address, server.Port) };
+        using var done = new ManualResetEventSlim();
+        connect.Completed += (_, _) => done.Set();
+        if (socket.ConnectAsync(connect) && !done.Wait(timeout))
+        {
+            // No answer either way in time: something may be there; the full probe decides.
+            System.Net.Sockets.Socket.CancelConnectAsync(connect);
+            return true;
+        }
+
+        return connect.SocketError == System.Net.Sockets.SocketError.Success;
+    }
+
     private static bool IsSignedReply(string body)
     {
         try
