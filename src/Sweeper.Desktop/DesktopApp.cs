@@ -84,6 +84,11 @@ public static class DesktopApp
         }
         // The server starts while the window opens and the first screens play.
         using var server = ServerStart.Begin(options.Server, Application.persistentDataPath, EmbeddedPort());
+        if (times is not null)
+        {
+            times.Mark("server starting");
+            server.Ready.ContinueWith(_ => times.Mark("server ready"), TaskScheduler.Default);
+        }
         RaylibHost host;
         try
         {

@@ -31,6 +31,9 @@ public sealed class ServerStart : IDisposable
         }));
     }
 
+    /// <summary>Completes when the server has started, was found, or could not be had.</summary>
+    public Task Ready => _connecting;
+
     /// <summary>Whether the server has started (or was found, or failed to start) and <see cref="Link"/> will not wait.</summary>
     public bool IsReady => _connecting.IsCompleted;
 
