@@ -14,7 +14,7 @@ public sealed class ServerStart : IDisposable
     private readonly Task<ServerLink> _connecting;
     private ServerLink? _link;
 
-    private ServerStart(Task<ServerLink> connecting) => _connecting = connecting;
+    internal ServerStart(Task<ServerLink> connecting) => _connecting = connecting;
 
     /// <summary>Starts connecting; the signing key is read here, on the game's thread.</summary>
     public static ServerStart Begin(ServerChoice choice, string dataDirectory, int port)
