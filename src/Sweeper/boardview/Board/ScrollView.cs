@@ -105,13 +105,63 @@ public class ScrollView : MonoBehaviour
         _items.Clear();
         for (int r = 0; r < Rowlength; r++)
             _items.Add(new D_MineRowItem(r, length, controller));
-        float width = scroller != null ? scroller.transform.rect.width : 0;
-        _fittedCell = length > 0 ? MathF.Min(width / length, 100) : 100;
+        _fittedCell = FitCell(length, Rowlength);
         _zoom = 1;
         _panX = 0;
         _cellSize = _fittedCell;
         _scrollbar?.SetActive(Rowlength >= maxRow);
         scroller?.SetRows(Rowlength, RowSize);
+    }
+
+    /// <summary>
+    /// Side of a cell at the fitted size of a board of <paramref name="columns"/> × <paramref name="rows"/>
+    /// in this list. On the portrait screen the row fills the width, up to <see cref="MaxPortraitCell"/>.
+    /// In a list spread over a wide window, a board the portrait screen shows whole is shown whole as
+    /// large as the height allows; a taller one fills the width, short of leaving fewer than
+    /// <see cref="MinRowsInView"/> rows in view; never smaller than on the portrait screen.
+    /// </summary>
+    public float FitCell(int columns, int rows)
+    {
+        if (scroller == null || columns <= 0 || rows <= 0)
+            return MaxPortraitCell;
+        var r = scroller.transform.rect;
+        float wider = MathF.Max(0, r.width - PortraitWidth);
+        float portrait = MathF.Min(PortraitWidth / columns, MaxPortraitCell);
+        if (wider < 1)
+            return MathF.Min(r.width / columns, MaxPortraitCell);
+        float across = r.width / columns;
+        float wide = rows * portrait <= r.height ? MathF.Min(across, r.height / rows) : MathF.Min(across, r.height / MinRowsInView);
+        return MathF.Max(portrait, wide);
+    }
+
+    /// <summary>Largest fitted cell on the portrait screen.</summary>
+    public const float MaxPortraitCell = 100;
+
+    /// <summary>Fewest rows a wide window keeps in view of a board taller than the screen.</summary>
+    public const int MinRowsInView = 12;
+
+    // The list's width on the portrait screen: its own width less what the spread frame adds.
+    private float PortraitWidth => scroller == null ? 0
+        : scroller.transform.rect.width - (Viewport.ScreenRect.width - Viewport.DesignWidth);
+
+    /// <summary>
+    /// Lays the listed board out again for the list's present size (the window changed shape),
+    /// keeping the zoom, the row at the top and the column at the left.
+    /// </summary>
+    public void Refit()
+    {
+        if (scroller == null || _items.Count == 0)
+            return;
+        float pitch = _cellSize + scroller.spacing;
+        float topRows = scroller.scrollOffset / pitch;
+        float leftCells = _panX / _cellSize;
+        _fittedCell = FitCell(_items[0]._length, _items.Count);
+        _cellSize = _fittedCell * _zoom;
+        _panX = ClampPan(leftCells * _cellSize);
+        _scrollbar?.SetActive(_items.Count >= _maxRow);
+        scroller.SetRows(_items.Count, RowSize);
+        int row = (int)topRows;
+        scroller.JumpToRow(row, topRows - row);
     }
 
     /// <summary>
