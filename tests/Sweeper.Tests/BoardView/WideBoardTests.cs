@@ -46,6 +46,14 @@ public sealed class WideBoardTests : BoardScene
         Assert.True(CenterOf(left).x < 0);
         Tap(left);
         Assert.Equal(D_mineState.Open, Cell(left).mineState);
+
+        // A dialog over the board dims the bars too.
+        Host.PressKey(KeyCode.Escape);
+        Assert.True(Host.StepUntil(() => UIManager.Instance.IsOpenedView(UIPanel.SaveTipPanel)));
+        Host.StepSeconds(1);
+        var dim = Color.Parse("#12161C99");
+        Assert.Contains(Host.CaptureFrame().Commands.ToArray(), c => c.Kind == DrawCommandKind.Quad && c.Color == dim
+            && c.P0.x <= screen.xMin + 1 && c.P2.x >= screen.xMax - 1);
         Assert.Equal("", string.Join("\n", Errors));
     }
 
