@@ -19,6 +19,7 @@ public static class HostInput
 
     /// <summary>A finger on a touch screen: the left button's press, marked as a touch.</summary>
     public static void TouchDown() => Enqueue(new Event(Kind.Down, default, PointerButton.Left, 0, default, null, Touch: true));
+
     /// <summary>
     /// Finger <paramref name="finger"/> goes down at, moves to, or (with <paramref name="down"/>
     /// false) lifts from <paramref name="design"/>. The first finger on the screen is the pointer
@@ -79,7 +80,7 @@ public static class HostInput
         bool known = false;
         for (int i = 0; i < Input.touchCount; i++)
             known |= Input.GetTouch(i).fingerId == finger;
-        int index = Input.SetTouch(finger, at, down);
+        Input.SetTouch(finger, at, down);
         if (!down)
         {
             if (finger == _pointerFinger)
@@ -97,7 +98,7 @@ public static class HostInput
         }
         else if (!known)
             EventSystem.CancelPress(PointerButton.Left);
-        else if (finger == _pointerFinger && Input.touchCount == 1 && index == 0)
+        else if (finger == _pointerFinger && Input.touchCount == 1)
             EventSystem.PointerMove(at);
     }
 

@@ -47,23 +47,19 @@ public static class Input
     /// <summary>The <paramref name="index"/>th finger on the screen, in the order they went down.</summary>
     public static Touch GetTouch(int index) => Touches[index];
 
-    /// <summary>Puts finger <paramref name="finger"/> at <paramref name="design"/> (or lifts it); returns its index, −1 once lifted.</summary>
-    internal static int SetTouch(int finger, Vector2 design, bool down)
+    /// <summary>Puts finger <paramref name="finger"/> at <paramref name="design"/>, or lifts it.</summary>
+    internal static void SetTouch(int finger, Vector2 design, bool down)
     {
         int i = Touches.FindIndex(t => t.fingerId == finger);
         if (!down)
         {
             if (i >= 0)
                 Touches.RemoveAt(i);
-            return -1;
         }
-        if (i < 0)
-        {
+        else if (i < 0)
             Touches.Add(new Touch(finger, design));
-            return Touches.Count - 1;
-        }
-        Touches[i] = new Touch(finger, design);
-        return i;
+        else
+            Touches[i] = new Touch(finger, design);
     }
 
     internal static void BeginFrame()
