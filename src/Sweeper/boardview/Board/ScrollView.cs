@@ -140,9 +140,19 @@ public class ScrollView : MonoBehaviour
     /// <summary>Fewest rows a wide window keeps in view of a board taller than the screen.</summary>
     public const int MinRowsInView = 12;
 
-    // The list's width on the portrait screen: its own width less what the spread frame adds.
-    private float PortraitWidth => scroller == null ? 0
-        : scroller.transform.rect.width - (Viewport.ScreenRect.width - Viewport.DesignWidth);
+    // The list's width on the portrait screen: its own width less what the spread frame adds,
+    // when the list is one that spreads with it (it then reaches past the portrait frame).
+    private float PortraitWidth
+    {
+        get
+        {
+            if (scroller == null)
+                return 0;
+            float extra = Viewport.ScreenRect.width - Viewport.DesignWidth;
+            bool spread = extra >= 1 && scroller.transform.worldRect.xMin < 0;
+            return scroller.transform.rect.width - (spread ? extra : 0);
+        }
+    }
 
     /// <summary>
     /// Lays the listed board out again for the list's present size (the window changed shape),
