@@ -42,6 +42,20 @@ public sealed class PinchAndDragTests : BoardScene
         var moved = CenterOf(cell) - mid;
         Assert.True(moved.magnitude < List.CellSize / 2, $"the cell under the midpoint moved by {moved}");
 
+        // Both fingers moving together carry the board with them.
+        var carried = mid + new Vector2(-120, 90);
+        for (int i = 1; i <= 10; i++)
+        {
+            var at = Vector2.Lerp(mid, carried, i / 10f);
+            Host.Finger(0, at - new Vector2(100, 0));
+            Host.Finger(1, at + new Vector2(100, 0));
+            Host.Step();
+        }
+        Host.StepSeconds(0.5f);
+        Assert.Equal(2f, List.Zoom, 2);
+        Assert.True((CenterOf(cell) - carried).magnitude < List.CellSize / 2, $"the cell is at {CenterOf(cell)}, the fingers' midpoint at {carried}");
+        mid = carried;
+
         Spread(mid, 200, 800);
         Assert.Equal(3f, List.Zoom, 3);
         Assert.True((CenterOf(cell) - mid).magnitude < List.CellSize / 2, "the midpoint drifted at the top of the range");

@@ -208,6 +208,17 @@ public class ScrollView : MonoBehaviour
             row.GetComponent<C_MineRow>()?.Place(_cellSize, _panX);
     }
 
+    /// <summary>Scrolls the board by <paramref name="delta"/> design units (positive shows more of its bottom), as far as it goes.</summary>
+    public void ScrollBy(float delta)
+    {
+        if (scroller == null || _items.Count == 0 || delta == 0)
+            return;
+        float pitch = _cellSize + scroller.spacing;
+        float top = MathF.Max(0, scroller.scrollOffset + delta) / pitch;
+        int row = (int)top;
+        scroller.JumpToRow(row, top - row);
+    }
+
     /// <summary>Pans so that column <paramref name="x"/> is in view.</summary>
     public void PanToColumn(int x)
     {

@@ -6,8 +6,8 @@ namespace View;
 /// <summary>
 /// Two fingers on the board zoom it: the zoom follows the fingers' spread from where the pinch
 /// began, about their midpoint, through <see cref="BoardZoom"/> (so it eases and stays between
-/// the fitted size and three times it). The second finger takes the press from the first, so a
-/// pinch never opens or flags a cell.
+/// the fitted size and three times it), and the board moves with the midpoint. The second finger
+/// takes the press from the first, so a pinch never opens or flags a cell.
 /// </summary>
 public sealed class BoardPinch : MonoBehaviour
 {
@@ -16,6 +16,7 @@ public sealed class BoardPinch : MonoBehaviour
     private bool _pinching;
     private float _startSpread;
     private float _startZoom;
+    private Vector2 _lastMid;
 
     public void Bind(VC_GameLogic board, BoardZoom zoom)
     {
@@ -36,7 +37,8 @@ public sealed class BoardPinch : MonoBehaviour
         }
         Vector2 a = Input.GetTouch(0).position, b = Input.GetTouch(1).position;
         float spread = (a - b).magnitude;
-        var anchor = BoardZoom.AnchorAt(scroller, (a + b) * 0.5f);
+        var mid = (a + b) * 0.5f;
+        var anchor = BoardZoom.AnchorAt(scroller, mid);
         if (!_pinching)
         {
             // A pinch starts with its midpoint on the board, and from fingers apart enough to measure.
@@ -45,9 +47,15 @@ public sealed class BoardPinch : MonoBehaviour
             _pinching = true;
             _startSpread = spread;
             _startZoom = _zoom.Target;
+            _lastMid = mid;
             scroller.scrollRect.StopMovement();
             return;
         }
+        var list = _board!.scrollView!;
+        var moved = mid - _lastMid;
+        _lastMid = mid;
+        list.Pan(-moved.x);
+        list.ScrollBy(moved.y);
         if (anchor is { } at)
             _zoom.ZoomTo(_startZoom * spread / _startSpread, at);
     }
