@@ -67,6 +67,13 @@ public sealed class PinchAndDragTests : BoardScene
         Host.LiftFinger(0);
         Host.StepSeconds(1);
         Assert.Equal(0, Touched);
+
+        // One finger alone still taps.
+        Host.Finger(0, CenterOf(cell));
+        Host.Step();
+        Host.LiftFinger(0);
+        Host.Step();
+        Assert.Equal(D_mineState.Open, Cell(cell).mineState);
         Assert.Equal("", string.Join("\n", Errors));
     }
 
