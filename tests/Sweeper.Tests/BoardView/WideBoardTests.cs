@@ -74,7 +74,7 @@ public sealed class WideBoardTests : BoardScene
         if (whole)
             Assert.True(Data.gridSize.y * pitch <= ListRect.height + 1, "a board shown whole in portrait needs scrolling when wide");
         else
-            Assert.True(ListRect.height / pitch >= ScrollView.MinRowsInView - 0.01f, "too few rows in view");
+            Assert.True(ListRect.height / pitch >= CellFit.MinRowsInView - 0.01f, "too few rows in view");
         Assert.Equal("", string.Join("\n", Errors));
     }
 

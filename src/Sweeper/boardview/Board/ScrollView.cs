@@ -113,45 +113,15 @@ public class ScrollView : MonoBehaviour
         scroller?.SetRows(Rowlength, RowSize);
     }
 
-    /// <summary>
-    /// Side of a cell at the fitted size of a board of <paramref name="columns"/> × <paramref name="rows"/>
-    /// in this list. On the portrait screen the row fills the width, up to <see cref="MaxPortraitCell"/>.
-    /// In a list spread over a wide window, a board the portrait screen shows whole is shown whole as
-    /// large as the height allows; a taller one fills the width, short of leaving fewer than
-    /// <see cref="MinRowsInView"/> rows in view; never smaller than on the portrait screen.
-    /// </summary>
+    /// <summary>Side of a cell at the fitted size of a board of <paramref name="columns"/> × <paramref name="rows"/> in this list (see <see cref="CellFit"/>).</summary>
     public float FitCell(int columns, int rows)
     {
-        if (scroller == null || columns <= 0 || rows <= 0)
-            return MaxPortraitCell;
-        var r = scroller.transform.rect;
-        float wider = MathF.Max(0, r.width - PortraitWidth);
-        float portrait = MathF.Min(PortraitWidth / columns, MaxPortraitCell);
-        if (wider < 1)
-            return MathF.Min(r.width / columns, MaxPortraitCell);
-        float across = r.width / columns;
-        float wide = rows * portrait <= r.height ? MathF.Min(across, r.height / rows) : MathF.Min(across, r.height / MinRowsInView);
-        return MathF.Max(portrait, wide);
-    }
-
-    /// <summary>Largest fitted cell on the portrait screen.</summary>
-    public const float MaxPortraitCell = 100;
-
-    /// <summary>Fewest rows a wide window keeps in view of a board taller than the screen.</summary>
-    public const int MinRowsInView = 12;
-
-    // The list's width on the portrait screen: its own width less what the spread frame adds,
-    // when the list is one that spreads with it (it then reaches past the portrait frame).
-    private float PortraitWidth
-    {
-        get
-        {
-            if (scroller == null)
-                return 0;
-            float extra = Viewport.ScreenRect.width - Viewport.DesignWidth;
-            bool spread = extra >= 1 && scroller.transform.worldRect.xMin < 0;
-            return scroller.transform.rect.width - (spread ? extra : 0);
-        }
+        if (scroller == null)
+            return CellFit.MaxPortraitCell;
+        var t = scroller.transform;
+        // A list that spreads with the window reaches past the portrait frame.
+        float extra = Viewport.ScreenRect.width - Viewport.DesignWidth;
+        return CellFit.Fitted(t.rect.width, t.rect.height, t.worldRect.xMin < 0 ? extra : 0, columns, rows);
     }
 
     /// <summary>
@@ -162,8 +132,7 @@ public class ScrollView : MonoBehaviour
     {
         if (scroller == null || _items.Count == 0)
             return;
-        float pitch = _cellSize + scroller.spacing;
-        float topRows = scroller.scrollOffset / pitch;
+        float topRows = scroller.positionInRows;
         float leftCells = _panX / _cellSize;
         _fittedCell = FitCell(_items[0]._length, _items.Count);
         _cellSize = _fittedCell * _zoom;

@@ -9,9 +9,6 @@ public partial class VC_GameLogic
 {
     private float _frameWidth = Viewport.DesignWidth;
 
-    /// <summary>Width of the window in design units the panel is laid out for.</summary>
-    public float FrameWidth => _frameWidth;
-
     // Follows the window: a change of shape lays the listed board out again in place.
     private void SpreadOverWindow()
     {
