@@ -126,6 +126,9 @@ public sealed class ServerLink : IDisposable
         {
             return GameServer.StartAsync(new GameServerOptions
             {
+                // A server that lives as long as one game has no use for watching the install
+                // folder for edits of its settings files, and setting the watch up slows its start.
+                Args = ["--hostBuilder:reloadConfigOnChange=false"],
                 Urls = urls,
                 DataDirectory = folder,
                 CheckKey = checkKey,
