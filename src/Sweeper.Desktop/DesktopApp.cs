@@ -105,39 +105,53 @@ public static class DesktopApp
             times?.Mark("window");
             // The window itself shakes; the shake runs from the frame updates, so its moves stay on this thread.
             M_GameManager.DeviceVibrator = new WindowShakeVibrator(new DesktopWindow(), new ScreenShakeVibrator());
-            if (IsStartUp(options))
-                StartupHooks.Server = new DeferredStartupServer(StartupHooks.Server, server);
-            else
-                _ = server.Link;
-            if (!OpenAutomation(options, out var automation))
-                return 2;
-            using var channel = automation;
-            times?.FollowStates();
-            if (!StartGame(options))
-                return 1;
-            int? frames = options.Frames ?? (options.ScreenshotPath is not null ? DefaultScreenshotFrames : null);
-            if (frames is int n)
+            IStartupServer shared = StartupHooks.Server;
+            try
             {
-                for (int i = 0; i < n; i++)
-                {
-                    if (i == n - 1 && options.ScreenshotPath is { } path)
-                        host.QueueScreenshot(path);
-                    if (!host.StepFrame())
-                        break;
-                    automation?.Serve(() => GameSnapshot.Take(WindowPlacement.Position));
-                }
+                if (IsStartUp(options))
+                    StartupHooks.Server = new DeferredStartupServer(shared, server);
+                else
+                    _ = server.Link;
+                return RunFrames(options, host, times);
             }
-            else
+            finally
             {
-                while (Step(host, times))
-                    automation?.Serve(() => GameSnapshot.Take(WindowPlacement.Position));
+                // The next run in this process waits for a server of its own.
+                StartupHooks.Server = shared;
             }
-            Quit();
-            if (options.ScreenshotPath is not null && host.LastScreenshotSaved != true)
+        }
+    }
+
+    private static int RunFrames(CommandLine options, RaylibHost host, LaunchTimes? times)
+    {
+        if (!OpenAutomation(options, out var automation))
+            return 2;
+        using var channel = automation;
+        times?.FollowStates();
+        if (!StartGame(options))
+            return 1;
+        int? frames = options.Frames ?? (options.ScreenshotPath is not null ? DefaultScreenshotFrames : null);
+        if (frames is int n)
+        {
+            for (int i = 0; i < n; i++)
             {
-                Console.Error.WriteLine($"Sweeper: the screenshot was not saved to {options.ScreenshotPath}");
-                return 1;
+                if (i == n - 1 && options.ScreenshotPath is { } path)
+                    host.QueueScreenshot(path);
+                if (!host.StepFrame())
+                    break;
+                automation?.Serve(() => GameSnapshot.Take(WindowPlacement.Position));
             }
+        }
+        else
+        {
+            while (Step(host, times))
+                automation?.Serve(() => GameSnapshot.Take(WindowPlacement.Position));
+        }
+        Quit();
+        if (options.ScreenshotPath is not null && host.LastScreenshotSaved != true)
+        {
+            Console.Error.WriteLine($"Sweeper: the screenshot was not saved to {options.ScreenshotPath}");
+            return 1;
         }
         return 0;
     }
