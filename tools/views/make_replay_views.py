@@ -114,7 +114,7 @@ def history_card(level):
     def figure(name, entry, x, width):
         return node(name, rect((0, 1), (0, 1), (0, 1), pos=(x, -100), size=(width, 110)), children=[
             node("Label", rect((0, 1), (1, 1), (0.5, 1), size=(0, 44)), label(entry, 28, SECONDARY, align="MiddleLeft")),
-            node("Value", rect((0, 0), (1, 0), (0.5, 0), size=(0, 60)), [plain("0", 44, INK, bold=True, align="MiddleLeft")]),
+            node("Value", rect((0, 0), (1, 0), (0.5, 0), size=(0, 66)), [plain("0", 44, INK, bold=True, align="MiddleLeft")]),
         ])
 
     return node(f"Level{level}", rect((0.5, 1), pos=(0, -24 - level * 450), pivot=(0.5, 1), size=(984, 430)),

@@ -24,9 +24,9 @@ def top(y, height, children, name):
 def tabs():
     children = []
     for i in range(5):
-        children.append(node(f"Level{i}", rect((0.5, 0.5), pos=(-396 + 198 * i, 0), size=(186, 110)),
+        children.append(node(f"Level{i}", rect((0.5, 0.5), pos=(-396 + 198 * i, 0), size=(192, 110)),
                              [image(LIGHT, BUTTON, raycast=True, sliced=True), comp("Button", pressedColor=PRESSED)],
-                             [node("Text", STRETCH, label(1110 + i, 30, INK, bold=True))]))
+                             [node("Text", STRETCH, label(1110 + i, 26, INK, bold=True))]))
     return node("Levels", rect((0.5, 1), pos=(0, -230), pivot=(0.5, 1), size=(984, 110)), children=children)
 
 
@@ -61,10 +61,10 @@ def chart():
     step = 880 / BUCKETS
     for i in range(BUCKETS):
         x = -440 + step * (i + 0.5)
-        bars.append(node(f"Bar{i}", rect((0.5, 0), pos=(x, 0), pivot=(0.5, 0), size=(step - 16, 0)), [image(ACCENT, BUTTON, sliced=True)]))
+        bars.append(node(f"Bar{i}", rect((0.5, 0), pos=(x, 0), pivot=(0.5, 0), size=(step - 20, 0)), [image(ACCENT)]))
         counts.append(node(f"Count{i}", rect((0.5, 0), pos=(x, 0), pivot=(0.5, 0), size=(step, 40)), [plain("", 24, INK, bold=True)]))
         mark = f"{i * 0.5:g}" + ("+" if i == BUCKETS - 1 else "")
-        marks.append(node(f"Mark{i}", rect((0.5, 1), pos=(x, -6), pivot=(0.5, 1), size=(step, 36)), [plain(mark, 22, SECONDARY)]))
+        marks.append(node(f"Mark{i}", rect((0.5, 0), pos=(x, -8), pivot=(0.5, 1), size=(step, 36)), [plain(mark, 22, SECONDARY)]))
     area = node("Bars", rect((0.5, 0), pos=(0, 96), pivot=(0.5, 0), size=(880, BAR_AREA)), children=[
         node("Base", rect((0, 0), (1, 0), (0.5, 1), size=(0, 3)), [image("#D3DBE3FF")]),
         *bars, *counts, *marks,

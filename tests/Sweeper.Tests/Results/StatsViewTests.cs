@@ -8,11 +8,8 @@ using View;
 namespace Sweeper.Tests.Results;
 
 /// <summary>The statistics view, reached from the history after real games, and a statistics file that is missing or damaged.</summary>
-public sealed class StatsViewTests : ResultsScene
+public sealed class StatsViewTests : StatsScene
 {
-    private const string Over = "OverPanel";
-    private const string Stats = "StatsPanel";
-
     [Fact]
     public void After_two_wins_and_a_loss_the_view_counts_them_lists_the_wins_fastest_first_and_charts_their_pace()
     {
@@ -102,33 +99,5 @@ public sealed class StatsViewTests : ResultsScene
         Assert.Equal((0, 0), (stats.Played, stats.Won));
         Assert.Equal([300, 900], stats.BestTimes);
         Assert.Equal([2, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0], stats.Bv3sBuckets);
-    }
-
-    private void PlayFixed(bool win, float pause)
-    {
-        if (RoomManager.Instance.GameData == null || RoomState != GameRoomState.Gaming)
-            StartNormal();
-        Board.dataAction = new FixedLayout();
-        Tap(FixedLayout.Opening);
-        Host.StepSeconds(pause);
-        Tap(win ? FixedLayout.LoneNumber : FixedLayout.Mine);
-        Host.StepSeconds(1.5f);
-        Assert.Equal(win, Data.isWin);
-        Assert.True(IsOpen(Over));
-    }
-
-    private void PlayAgain()
-    {
-        Press(Over, "Card/Down/Again");
-        Assert.True(Host.StepUntil(() => RoomState == GameRoomState.Gaming && Data.isFristClick && !Data.isLockInput));
-    }
-
-    private void OpenStatsFromHistory(int level)
-    {
-        UIManager.Instance.OpenView(UIPanel.HistoryPanel);
-        Host.Step(3);
-        Press(UIPanel.HistoryPanel, $"Scroll/Content/Level{level}/Stats");
-        Host.Step(3);
-        Assert.True(IsOpen(Stats));
     }
 }
