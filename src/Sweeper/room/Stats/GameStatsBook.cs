@@ -75,13 +75,13 @@ public sealed class GameStatsBook : MgrBase<GameStatsBook>
             level.Normalize();
     }
 
-    // The statistics view tells of a damaged statistics file itself; the start-up notice speaks
-    // of the player's progress, which this file is not.
+    // A statistics file that starts again is told of by the statistics view itself: the general
+    // notice would say the whole game starts afresh, which it does not.
     private static void KeepOtherNotices()
     {
         foreach (var notice in DataNotices.Take())
         {
-            if (!notice.Path.Contains(nameof(SaveData.GameStatsSave), StringComparison.Ordinal))
+            if (notice.Kind != DataNoticeKind.StartedOver || !notice.Path.Contains(nameof(SaveData.GameStatsSave), StringComparison.Ordinal))
                 DataNotices.Report(notice);
         }
     }
