@@ -117,8 +117,8 @@ def adventure_over(look):
     body = node("Card", rect(pos=(0, -40), size=(960, 1600)), [image(look["panel"], BUTTON, raycast=True, sliced=True)], [
         node("Tip", rect(pos=(0, 630), size=(900, 100)), [plain("", 56, look["ink"], bold=True)]),
         node("Stage", rect(pos=(0, 460), size=(900, 200)), children=[
-            node("Caption", rect(pos=(0, 60), size=(900, 60)), label(2400, 36, look["secondary"])),
-            node("Text", rect(pos=(0, -30), size=(900, 130)), [plain("", 112, look["ink"], bold=True)]),
+            node("Caption", rect(pos=(0, 75), size=(900, 60)), label(2400, 36, look["secondary"])),
+            node("Text", rect(pos=(0, -40), size=(900, 165)), [plain("", 112, look["ink"], bold=True)]),
         ]),
         node("Gold", rect(pos=(0, 290), size=(900, 80)), [plain("", 44, GOLD, bold=True)]),
         node("Time", rect(pos=(0, 190), size=(900, 100)), [plain("", 64, look["ink"], bold=True)]),
