@@ -9,7 +9,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from make_views import (ACCENT, BACKGROUND, BUTTON, INK, LIGHT, PANEL, SECONDARY, STRETCH, WHITE,  # noqa: E402
+from make_views import (ACCENT, BACKGROUND, BUTTON, INK, LIGHT, OUTLINE, PANEL, SECONDARY, STRETCH, WHITE,  # noqa: E402
                         board_icon, button, comp, image, label, node, plain, rect, title_bar, view, write)
 
 GOLD = "#F5A623FF"
@@ -125,8 +125,8 @@ def history_card(level):
                       Figures=ref("Figures", "Text"), Stats=ref("Stats", "Button"))], [
         node("Title", rect((0, 1), (0, 1), (0, 1), pos=(48, -30), size=(520, 70)), [plain("", 44, INK, bold=True, align="MiddleLeft")]),
         node("Stats", rect((1, 1), (1, 1), (1, 1), pos=(-48, -28), size=(280, 80)),
-             [image(LIGHT, BUTTON, raycast=True, sliced=True), comp("Button", pressedColor="#C8D2DCFF")],
-             [node("Text", STRETCH, label(2800, 32, ACCENT, bold=True))]),
+             [image(WHITE, BUTTON, raycast=True, sliced=True), comp("Button", pressedColor="#C8D2DCFF")],
+             [node("Line", STRETCH, [image(ACCENT, OUTLINE, sliced=True)]), node("Text", STRETCH, label(2800, 32, ACCENT, bold=True))]),
         node("Figures", rect((0, 1), (1, 1), (0.5, 1), pos=(0, -222), size=(-96, 50)), [plain("", 30, SECONDARY, align="MiddleLeft")]),
         figure("Wins", 2123, 48, 260),
         figure("NoFlag", 2124, 330, 330),

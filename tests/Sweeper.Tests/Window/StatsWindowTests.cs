@@ -39,6 +39,22 @@ public sealed class StatsWindowTests : StatsScene
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 
+    [WindowTheory]
+    [MemberData(nameof(LanguageWindowTests.Languages), MemberType = typeof(LanguageWindowTests))]
+    public void The_notice_of_a_damaged_file_and_the_empty_level_fit_every_language(LanguageType language)
+    {
+        string file = Path.Combine(Framework.Save.SaveManager.Instance.Config.RootPath, Framework.Save.SaveData.GameStatsSave + Account.Instance.UserIdentifier);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, "not a statistics file");
+        Host.Errors.Expect("存档损坏");
+        LanguageManager.Instance.SetLanguage(language);
+
+        OpenStatsFromHistory(level: 3);
+        var (_, problems) = Check($"stats-damaged-{language}");
+        Assert.True(Shown(Stats, "Body/Damaged"));
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
     private static (FrameImage Frame, List<string> Problems) Check(string name)
     {
         string path = Path.Combine(Path.GetTempPath(), $"sweeper-{name}.png");

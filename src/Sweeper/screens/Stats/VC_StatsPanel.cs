@@ -95,7 +95,7 @@ public class VC_StatsPanel : VL_AbstractModule
         var times = stats.BestTimes;
         ranksText?.SetText(string.Join("\n", times.Select((_, i) => (i + 1).ToString(c) + ".")));
         timesText?.SetText(string.Join("\n", times.Select(t => HistoryTime.Format(t))));
-        noWins?.SetActive(times.Count == 0 && stats.Played > 0);
+        noWins?.SetActive(times.Count == 0);
 
         noGames?.SetActive(stats.Played == 0);
         bars?.SetActive(stats.Played > 0);
