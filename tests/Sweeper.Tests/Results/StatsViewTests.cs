@@ -90,6 +90,32 @@ public sealed class StatsViewTests : StatsScene
         Assert.True(File.Exists(file));
     }
 
+    [Theory]
+    // won, hinted, ms, 3BV/s          | won | fastest | bucket
+    [InlineData(true, false, 9000, 0.5, 1, 1, 1)]      // a bucket holds its lower edge
+    [InlineData(true, false, 9000, 0.49, 1, 1, 0)]
+    [InlineData(true, false, 2000, 12.0, 1, 1, 10)]    // the last bucket is open upwards
+    [InlineData(true, true, 2000, 3.0, 1, 0, -1)]      // hinted: a win, never a best, not charted
+    [InlineData(false, false, 2000, 3.0, 0, 0, -1)]    // a loss is only played
+    [InlineData(true, false, 0, double.NaN, 1, 0, -1)] // a win of no time has no pace to chart
+    public void One_game_counts_where_it_belongs(bool won, bool hinted, double ms, double bvs, int wins, int fastest, int bucket)
+    {
+        var stats = LevelStats.Empty(0, false);
+        stats.Add(won, hinted, ms, bvs);
+
+        Assert.Equal((1, wins, fastest), (stats.Played, stats.Won, stats.BestTimes.Count));
+        Assert.Equal(Enumerable.Range(0, LevelStats.BucketCount).Select(i => i == bucket ? 1 : 0), stats.Bv3sBuckets);
+    }
+
+    [Fact]
+    public void Only_the_five_fastest_wins_are_kept_fastest_first()
+    {
+        var stats = LevelStats.Empty(0, false);
+        foreach (var ms in new double[] { 7000, 3000, 9000, 1000, 5000, 2000, 8000 })
+            stats.Add(true, false, ms, 1);
+        Assert.Equal([1000, 2000, 3000, 5000, 7000], stats.BestTimes);
+    }
+
     [Fact]
     public void Hand_edited_counts_are_put_in_order_rather_than_shown_as_they_are()
     {

@@ -24,7 +24,7 @@ public sealed class GameStatsBook : MgrBase<GameStatsBook>
     public LevelStats Get(D_mineGameLevel level, bool noGuess)
     {
         Load();
-        return Find((int)level, noGuess) ?? new LevelStats { Level = (int)level, NoGuess = noGuess, Bv3sBuckets = [.. new int[LevelStats.BucketCount]] };
+        return Find((int)level, noGuess) ?? LevelStats.Empty((int)level, noGuess);
     }
 
     /// <summary>Counts a finished normal game of one of the five levels; other games have no level to count under.</summary>
@@ -36,8 +36,7 @@ public sealed class GameStatsBook : MgrBase<GameStatsBook>
         var entry = Find((int)data.gameLevel, data.NoGuess);
         if (entry == null)
         {
-            entry = new LevelStats { Level = (int)data.gameLevel, NoGuess = data.NoGuess };
-            entry.Normalize();
+            entry = LevelStats.Empty((int)data.gameLevel, data.NoGuess);
             _file.Levels.Add(entry);
         }
         entry.Add(data.isWin, data.Hinted, data.gameTime.TotalMilliseconds, data.d_3bvs);

@@ -26,6 +26,14 @@ public class LevelStats
 
     public double WinRate => Played > 0 ? (double)Won / Played : 0;
 
+    /// <summary>The counts of a level with no games yet.</summary>
+    public static LevelStats Empty(int level, bool noGuess)
+    {
+        var stats = new LevelStats { Level = level, NoGuess = noGuess };
+        stats.Normalize();
+        return stats;
+    }
+
     /// <summary>Counts one finished game.</summary>
     public void Add(bool won, bool hinted, double milliseconds, double bv3PerSecond)
     {
