@@ -3,7 +3,9 @@ namespace Sweeper.Engine;
 /// <summary>
 /// The controls keyboard focus may reach: active, interactable and visible selectables whose
 /// middle the pointer could click (nothing drawn over them, not clipped away, inside the window),
-/// listed in draw order, so the last one belongs to the view on top.
+/// listed in draw order, so the last one belongs to the view on top. A control of a scrolling
+/// list counts as well while the list itself can be clicked, even when it is scrolled out of view:
+/// focus scrolls it in.
 /// </summary>
 internal static class FocusCandidates
 {
@@ -20,25 +22,45 @@ internal static class FocusCandidates
             Visit(layer.gameObject, alpha, true);
         }
         var window = VisibleDesignRect();
-        Found.RemoveAll(s => !IsReachable(s, window));
+        Found.RemoveAll(s => !IsCandidate(s, window));
         return Found;
     }
 
     /// <summary>Whether a control can take focus now: usable, shown and clickable at its middle.</summary>
     public static bool IsReachable(Selectable s) => IsReachable(s, VisibleDesignRect());
 
-    private static bool IsReachable(Selectable s, Rect window)
+    private static bool IsCandidate(Selectable s, Rect window) =>
+        IsReachable(s, window) || (IsUsable(s) && ScrollOf(s) is { } list && IsHit(list.viewport ?? list.transform, list.gameObject));
+
+    private static bool IsReachable(Selectable s, Rect window) =>
+        IsUsable(s) && window.Contains(s.transform.worldRect.center) && IsHit(s.transform, s.gameObject);
+
+    private static bool IsUsable(Selectable s) =>
+        !s.gameObject.isDestroyed && !s.gameObject.destroyPending && s.isActiveAndEnabled && s.IsInteractable() && IsShown(s.gameObject);
+
+    // Whether a click at the middle of `area` lands on `owner` or something inside it.
+    private static bool IsHit(RectTransform area, GameObject owner)
     {
-        if (s.gameObject.isDestroyed || s.gameObject.destroyPending || !s.isActiveAndEnabled || !s.IsInteractable() || !IsShown(s.gameObject))
-            return false;
-        var middle = s.transform.worldRect.center;
-        if (!window.Contains(middle))
-            return false;
-        var hit = Raycaster.RaycastTop(middle);
+        var hit = Raycaster.RaycastTop(area.worldRect.center);
         for (var t = hit?.transform; t != null; t = t.parent)
-            if (ReferenceEquals(t.gameObject, s.gameObject))
+            if (ReferenceEquals(t.gameObject, owner))
                 return true;
         return false;
+    }
+
+    /// <summary>The scrolling list whose content holds the control, if any.</summary>
+    public static ScrollRect? ScrollOf(Selectable s)
+    {
+        for (var t = s.transform.parent; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<ScrollRect>() is { enabled: true, content: { } content } list)
+            {
+                for (var c = s.transform.parent; c != null && !ReferenceEquals(c, list.transform); c = c.parent)
+                    if (ReferenceEquals(c, content))
+                        return list;
+            }
+        }
+        return null;
     }
 
     /// <summary>The part of design space the window shows (wider or taller than the design screen when the window's shape differs).</summary>

@@ -74,7 +74,8 @@ public static class KeyboardFocus
     internal static void Process()
     {
         Taken.Clear();
-        if (_control != null && !IsAlive(_control))
+        // "is not null": a destroyed control compares equal to null.
+        if (_control is not null && !IsAlive(_control))
             Recover();
         if (Input.GetKeyDown(KeyCode.Tab))
         {
@@ -122,6 +123,7 @@ public static class KeyboardFocus
 
     private static void Recover()
     {
+        var lost = _control!;
         _control = null;
         var candidates = FocusCandidates.Collect();
         // A refreshed view makes its controls again under the same names.
@@ -141,17 +143,22 @@ public static class KeyboardFocus
                 return;
             }
         }
-        // The view on top closed: back to the control that had focus before it opened.
+        // The view on top closed: back to the control that had focus before it opened. One that is
+        // only hidden (its view went away under a screen that covers it) is kept for when it returns.
         for (int i = Remembered.Count - 1; i >= 0; i--)
         {
             var earlier = Remembered[i];
-            Remembered.RemoveAt(i);
             if (IsAlive(earlier))
             {
+                Remembered.RemoveAt(i);
                 SetFocus(earlier);
                 return;
             }
+            if (earlier.isDestroyed)
+                Remembered.RemoveAt(i);
         }
+        if (!lost.isDestroyed)
+            Remember(lost);
     }
 
     private static void SetFocus(Selectable? control)
@@ -160,13 +167,8 @@ public static class KeyboardFocus
             return;
         var old = _control;
         var scope = control == null ? null : ScopeOf(control);
-        if (old != null && IsAlive(old) && !ReferenceEquals(scope, _scope))
-        {
-            Remembered.Remove(old);
-            Remembered.Add(old);
-            if (Remembered.Count > MaxRemembered)
-                Remembered.RemoveAt(0);
-        }
+        if (old is not null && IsAlive(old) && !ReferenceEquals(scope, _scope))
+            Remember(old);
         if (control != null)
             Remembered.Remove(control);
         _control = control;
@@ -176,10 +178,20 @@ public static class KeyboardFocus
             _path = control.gameObject.path;
             _rect = control.transform.worldRect;
         }
+        if (_ring && control != null)
+            FocusCandidates.ScrollOf(control)?.ScrollIntoView(control.transform.worldRect);
         if (old is InputField { isFocused: true } field)
             field.DeactivateInputField();
         if (_ring && control is InputField next)
             next.ActivateInputField();
+    }
+
+    private static void Remember(Selectable control)
+    {
+        Remembered.Remove(control);
+        Remembered.Add(control);
+        if (Remembered.Count > MaxRemembered)
+            Remembered.RemoveAt(0);
     }
 
     private static GameObject? ScopeOf(Selectable control) =>
@@ -195,5 +207,5 @@ public static class KeyboardFocus
 
     private static bool IsLive(GameObject go) => !go.isDestroyed && !go.destroyPending && go.activeInHierarchy;
 
-    private static bool IsAlive(Selectable? s) => s != null && !s.isDestroyed && IsLive(s.gameObject) && s.isActiveAndEnabled;
+    private static bool IsAlive(Selectable? s) => s is not null && !s.isDestroyed && IsLive(s.gameObject) && s.isActiveAndEnabled;
 }
