@@ -1,9 +1,9 @@
 namespace Sweeper.Engine;
 
 /// <summary>
-/// Draws the keyboard focus ring over everything else: a rounded accent band between two thin
-/// white lines, a little outside the focused control, so it reads on light panels, dark skins and
-/// on accent buttons alike.
+/// Draws the keyboard focus ring over everything else: a light accent wash over the focused
+/// control and, a little outside it, a rounded accent band between a white line and a faint dark
+/// one, so it reads on light panels, dark skins, outlined and accent buttons alike.
 /// </summary>
 internal static class FocusRing
 {
@@ -13,15 +13,18 @@ internal static class FocusRing
 
     private static readonly Color Accent = new(0x2E / 255f, 0x7D / 255f, 0xF6 / 255f, 1);
     private static readonly Color Halo = new(1, 1, 1, 0.95f);
+    private static readonly Color Edge = new(0x26 / 255f, 0x32 / 255f, 0x38 / 255f, 0.45f);
+    private static readonly Color Wash = new(0x2E / 255f, 0x7D / 255f, 0xF6 / 255f, 0.12f);
 
     public static void Emit(DrawList list)
     {
         if (!KeyboardFocus.ringShown || KeyboardFocus.focused is not { } control)
             return;
         var r = control.transform.worldRect;
+        Fill(list, r, Wash);
         Band(list, r, Gap, 4, Halo);
-        Band(list, r, Gap + 4, 8, Accent);
-        Band(list, r, Gap + 12, 3, Halo);
+        Band(list, r, Gap + 4, 10, Accent);
+        Band(list, r, Gap + 14, 2, Edge);
     }
 
     // A rounded outline from `inset` to `inset + width` outside the rectangle.
@@ -39,6 +42,20 @@ internal static class FocusRing
         Arc(list, new Vector2(cx0, cy1), 90, inner, outer, color);
         Arc(list, new Vector2(cx0, cy0), 180, inner, outer, color);
         Arc(list, new Vector2(cx1, cy0), 270, inner, outer, color);
+    }
+
+    // The control's own rounded shape, filled.
+    private static void Fill(DrawList list, Rect r, Color color)
+    {
+        float radius = MathF.Min(Radius, MathF.Min(r.width, r.height) / 2);
+        float cx0 = r.xMin + radius, cx1 = r.xMax - radius, cy0 = r.yMin + radius, cy1 = r.yMax - radius;
+        Box(list, Rect.MinMaxRect(cx0, r.yMin, cx1, r.yMax), color);
+        Box(list, Rect.MinMaxRect(r.xMin, cy0, cx0, cy1), color);
+        Box(list, Rect.MinMaxRect(cx1, cy0, r.xMax, cy1), color);
+        Arc(list, new Vector2(cx1, cy1), 0, 0, radius, color);
+        Arc(list, new Vector2(cx0, cy1), 90, 0, radius, color);
+        Arc(list, new Vector2(cx0, cy0), 180, 0, radius, color);
+        Arc(list, new Vector2(cx1, cy0), 270, 0, radius, color);
     }
 
     private static void Box(DrawList list, Rect r, Color color)
