@@ -63,7 +63,8 @@ internal static class FocusKeys
         if (slider.direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom)
             sign = -sign;
         float range = MathF.Abs(slider.maxValue - slider.minValue);
-        float step = slider.wholeNumbers ? 1 : range / 20;
+        // A twentieth of the way, so a long range (a replay's frames) moves visibly; at least one whole step.
+        float step = slider.wholeNumbers ? MathF.Max(1, MathF.Round(range / 20)) : range / 20;
         slider.value += sign * step * MathF.Sign(slider.maxValue - slider.minValue);
     }
 
