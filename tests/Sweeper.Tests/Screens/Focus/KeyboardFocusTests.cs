@@ -198,4 +198,49 @@ public class KeyboardFocusTests : PanelScene
             .Where(b => b.gameObject.activeInHierarchy && b.IsInteractable()).ToList();
         Assert.All(buyable, b => Assert.Contains(b, reached));
     }
+
+    [Fact]
+    public void A_text_field_reached_by_Tab_takes_typing_and_Tab_moves_on_and_ends_the_edit()
+    {
+        Open(UIPanel.BankPanel);
+        Host.StepSeconds(0.5f);
+        var field = In(UIPanel.BankPanel, "BG/InputField").GetComponent<InputField>()!;
+        for (int i = 0; i < 20 && KeyboardFocus.focused != field; i++)
+            Tab();
+        Assert.True(field.isFocused);
+
+        Host.TypeText("25 ");
+        Tab();
+        Assert.False(field.isFocused);
+        Assert.NotSame(field, KeyboardFocus.focused);
+        Assert.Equal("25 ", field.text);
+    }
+
+    [Fact]
+    public void The_two_button_dialog_over_the_menu_takes_Tab_and_Enter_confirms_it()
+    {
+        OpenMenu();
+        Tab(3);
+        int confirmed = 0, backed = 0;
+        M_GameManager.Instance.OpenCommonTip("Sure?", () => backed++, () => confirmed++);
+        Host.StepSeconds(0.5f);
+        var dialog = UIManager.Instance.GetView<VL_AbstractView>(UIPanel.CommonTipPanel)!;
+
+        var cycle = new HashSet<Selectable>();
+        for (int i = 0; i < 6; i++)
+        {
+            Tab();
+            Assert.True(KeyboardFocus.focused!.transform.IsChildOf(dialog.transform), Focused + " is outside the dialog");
+            cycle.Add(KeyboardFocus.focused);
+        }
+        Assert.Equal(2, cycle.Count);
+        while (!Focused!.EndsWith("Confirm"))
+            Tab();
+        Host.PressKey(KeyCode.Return);
+        Host.StepSeconds(0.5f);
+
+        Assert.Equal((1, 0), (confirmed, backed));
+        Assert.False(IsOpen(UIPanel.CommonTipPanel));
+        Assert.Equal(PathOf(Menu, "BG/Levels/Level0"), Focused);
+    }
 }
