@@ -243,4 +243,28 @@ public class KeyboardFocusTests : PanelScene
         Assert.False(IsOpen(UIPanel.CommonTipPanel));
         Assert.Equal(PathOf(Menu, "BG/Levels/Level0"), Focused);
     }
+
+    [Fact]
+    public void Focus_stays_on_its_button_through_a_refresh_and_comes_back_after_a_screen_that_replaced_the_menu()
+    {
+        OpenMenu();
+        Tab(5);
+        Assert.Equal(PathOf(Menu, "BG/Levels/Level2"), Focused);
+        Open(Menu);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(PathOf(Menu, "BG/Levels/Level2"), Focused);
+        Assert.True(KeyboardFocus.ringShown);
+
+        // The achievement list takes the menu's place; leaving it brings the menu and its focus back.
+        while (Focused != PathOf(Menu, "BG/Grid/Achievements"))
+            Tab();
+        Host.PressKey(KeyCode.Return);
+        Host.StepSeconds(0.5f);
+        Assert.True(IsOpen(UIPanel.AchievementPanel));
+        Tab();
+        Assert.EndsWith("AchievementPanel/Top/Close", Focused);
+        Host.PressKey(KeyCode.Return);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(PathOf(Menu, "BG/Grid/Achievements"), Focused);
+    }
 }
