@@ -61,8 +61,7 @@ public class VC_LoginPanel : VL_AbstractModule
     {
         if (ViewConnector == null || _onCancel == null && _onSignIn == null)
             return;
-        // Enter on a focused button (Cancel) presses that button rather than signing in.
-        if (Input.GetKeyDown(KeyCode.Return) && !KeyboardFocus.TookKey(KeyCode.Return))
+        if (Input.GetKeyDown(KeyCode.Return))
             OnSignIn();
         else if (BackKey.Take(ViewConnector))
             OnCancel();
