@@ -42,9 +42,6 @@ public static class KeyboardFocus
         ringShown = false;
     }
 
-    /// <summary>Moves focus to a control (null clears it) without pressing it or showing the ring.</summary>
-    public static void Focus(Selectable? control) => SetFocus(control);
-
     internal static void Reset()
     {
         Taken.Clear();

@@ -76,8 +76,10 @@ public class KeyboardFocusTests : PanelScene
         Click(Menu, "BG/Grid/AdGold");
         Assert.False(In(Menu, "BG/Grid/AdGold").GetComponent<Button>()!.interactable);
 
+        // The clicked button switched itself off: Tab goes on from where it stands.
         Tab();
         var first = Focused;
+        Assert.Equal(PathOf(Menu, "BG/Grid/Skins"), first);
         var cycle = new List<string?> { first };
         for (Tab(); Focused != first && cycle.Count < 60; Tab())
             cycle.Add(Focused);
