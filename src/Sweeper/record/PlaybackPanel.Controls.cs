@@ -6,7 +6,7 @@ using System.Globalization;
 namespace View;
 
 // The buttons, the slider, the speed and the keys.
-public partial class PlaybackPanel
+public partial class PlaybackPanel : IUsesSpaceKey
 {
     /// <summary>Speeds the play clock can run at; only the clock's pace changes, never what a frame shows.</summary>
     public static readonly float[] PlaySpeeds = [0.25f, 0.5f, 1f, 2f, 4f, 8f];
@@ -100,9 +100,10 @@ public partial class PlaybackPanel
             else
                 OnPlay();
         }
-        else if (Input.GetKeyDown(KeyCode.LeftArrow))
+        // A focused slider takes the arrows itself.
+        else if (Input.GetKeyDown(KeyCode.LeftArrow) && !KeyboardFocus.TookKey(KeyCode.LeftArrow))
             OnLast();
-        else if (Input.GetKeyDown(KeyCode.RightArrow))
+        else if (Input.GetKeyDown(KeyCode.RightArrow) && !KeyboardFocus.TookKey(KeyCode.RightArrow))
             OnNext();
         else if (Input.GetKeyDown(KeyCode.Home))
             OnRestart();
