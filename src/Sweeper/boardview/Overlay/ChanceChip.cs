@@ -1,0 +1,89 @@
+using Sweeper.Engine;
+
+namespace View;
+
+/// <summary>One cell's chance on the overlay: a tinted square inside the cell and its percentage.</summary>
+public sealed class ChanceChip
+{
+    // Cells narrower than this (design units) show the colour alone; a figure would not read.
+    public const float MinTextSide = 56;
+
+    private readonly GameObject _root;
+    private readonly Image _tint;
+    private readonly Text _text;
+    private int _figure = -1;
+    private float _side = -1;
+
+    private ChanceChip(GameObject root, Image tint, Text text)
+    {
+        _root = root;
+        _tint = tint;
+        _text = text;
+    }
+
+    /// <summary>The figure written in the chip, empty when the cell is too small for one.</summary>
+    public string Figure => _text.gameObject.activeSelf ? _text.text : "";
+
+    public static ChanceChip Make(RectTransform layer)
+    {
+        var root = new GameObject("Chance");
+        root.transform.SetParent(layer, false);
+        var tintObject = new GameObject("Tint");
+        tintObject.transform.SetParent(root.transform, false);
+        var tint = tintObject.AddComponent<Image>();
+        tint.raycastTarget = false;
+        var textObject = new GameObject("Text");
+        textObject.transform.SetParent(root.transform, false);
+        var text = textObject.AddComponent<Text>();
+        text.raycastTarget = false;
+        text.alignment = TextAnchor.MiddleCenter;
+        text.fontStyle = FontStyle.Bold;
+        text.horizontalOverflow = HorizontalWrapMode.Overflow;
+        foreach (var rt in new[] { tintObject.transform, textObject.transform })
+        {
+            rt.anchorMin = Vector2.zero;
+            rt.anchorMax = Vector2.one;
+            rt.anchoredPosition = Vector2.zero;
+        }
+        return new ChanceChip(root, tint, text);
+    }
+
+    /// <summary>Puts the chip over <paramref name="cube"/> showing <paramref name="chance"/>.</summary>
+    public void Cover(E_mineCube cube, double chance)
+    {
+        var cell = cube.transform;
+        var rt = _root.transform;
+        var side = cell.sizeDelta.x;
+        rt.pivot = cell.pivot;
+        if (rt.sizeDelta != cell.sizeDelta)
+            rt.sizeDelta = cell.sizeDelta;
+        rt.position = cell.position;
+        if (side != _side)
+        {
+            _side = side;
+            // A margin of the cell shows round the tint, so covered and opened cells still read apart.
+            _tint.transform.sizeDelta = new Vector2(-side * 0.14f, -side * 0.14f);
+            _text.fontSize = Math.Max(1, (int)(side * 0.3f));
+        }
+        var figure = ChanceTint.FigureOf(chance);
+        if (figure != _figure)
+        {
+            _figure = figure;
+            var colour = ChanceTint.Of(chance);
+            _tint.color = colour;
+            _text.color = ChanceTint.TextOn(colour);
+            _text.text = ChanceTint.Percent(chance);
+        }
+        var readable = side >= MinTextSide;
+        if (_text.gameObject.activeSelf != readable)
+            _text.gameObject.SetActive(readable);
+        if (!_root.activeSelf)
+            _root.SetActive(true);
+    }
+
+    public void Hide()
+    {
+        if (_root.activeSelf)
+            _root.SetActive(false);
+    }
+}
