@@ -70,6 +70,7 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
         tog_Down_MarkTog?.onValueChanged.AddListener(On_Change_Mark);
         (GetComponent<BoardKeys>() ?? gameObject.AddComponent<BoardKeys>()).Bind(this);
         (GetComponent<BoardZoom>() ?? gameObject.AddComponent<BoardZoom>()).Bind(this);
+        InitChances();
     }
 
     public override void OnOpenView(VL_ViewData? msgData)
@@ -138,6 +139,7 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
     {
         ShowClock(force: false);
         Shake();
+        UpdateChances();
         // Escape is the board's back button, when that button is there to press.
         if (BackKey.IsUsable(btn_back) && BackKey.Take(ViewConnector))
             OnBack();
