@@ -21,6 +21,12 @@ public sealed class ChanceChip
         _text = text;
     }
 
+    /// <summary>The board cell (x + y × width) the chip covers while shown.</summary>
+    public int Cell { get; private set; } = -1;
+
+    /// <summary>The tint over the cell.</summary>
+    public Color Tint => _tint.color;
+
     /// <summary>The figure written in the chip, empty when the cell is too small for one.</summary>
     public string Figure => _text.gameObject.activeSelf ? _text.text : "";
 
@@ -48,9 +54,10 @@ public sealed class ChanceChip
         return new ChanceChip(root, tint, text);
     }
 
-    /// <summary>Puts the chip over <paramref name="cube"/> showing <paramref name="chance"/>.</summary>
-    public void Cover(E_mineCube cube, double chance)
+    /// <summary>Puts the chip over <paramref name="cube"/>, board cell <paramref name="index"/>, showing <paramref name="chance"/>.</summary>
+    public void Cover(E_mineCube cube, int index, double chance)
     {
+        Cell = index;
         var cell = cube.transform;
         var rt = _root.transform;
         var side = cell.sizeDelta.x;
@@ -83,6 +90,7 @@ public sealed class ChanceChip
 
     public void Hide()
     {
+        Cell = -1;
         if (_root.activeSelf)
             _root.SetActive(false);
     }

@@ -42,8 +42,11 @@ public sealed class ChanceOverlay : MonoBehaviour
 
     public void Toggle() => Show(!_on);
 
-    /// <summary>The chips drawn this frame, one per covered cell in view.</summary>
+    /// <summary>How many chips are drawn this frame, one per covered cell in view.</summary>
     public int ShownCount { get; private set; }
+
+    /// <summary>The chips; the first <see cref="ShownCount"/> are the ones drawn.</summary>
+    public IReadOnlyList<ChanceChip> Chips => _chips;
 
     // After the list has laid its rows out for the frame, so the chips sit where the cells are.
     protected override void LateUpdate()
@@ -74,7 +77,7 @@ public sealed class ChanceOverlay : MonoBehaviour
                 var index = cell.pointID.x + cell.pointID.y * width;
                 if (index < 0 || index >= chances.Length)
                     continue;
-                Chip(used++, layer).Cover(cube, chances[index]);
+                Chip(used++, layer).Cover(cube, index, chances[index]);
             }
         }
         HideFrom(used);
