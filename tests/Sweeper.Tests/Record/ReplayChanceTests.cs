@@ -13,7 +13,7 @@ public sealed class ReplayChanceTests : PlaybackScene
     {
         // A board narrow enough for the figures to be written in the cells.
         var game = Enumerable.Range(0, 80).Select(s => RandomGame.Play(s, 200))
-            .First(g => g.Record.GridSize.x <= 14 && g.Record.LOG!.Count > 8);
+            .First(g => g.Record.GridSize.x <= 14 && g.Record.GridSize.y >= 20 && g.Record.LOG!.Count > 8);
         var record = KJsonUtility.ToJson(game.Record);
         Enter(game.Record);
         Panel.OnChangeProgress(game.Record.LOG!.Keys[game.Record.LOG.Count / 2]);
@@ -39,6 +39,24 @@ public sealed class ReplayChanceTests : PlaybackScene
         Host.Step();
         Assert.Equal(2, overlay.Map.Counts);
         AssertShowsTheVisibleBoard(overlay);
+
+        // Scrolled, the chips stay on their cells.
+        var list = Panel.scrollView!;
+        Host.PointerMove(list.transform.TransformPoint(list.transform.rect.center));
+        for (var i = 0; i < 6; i++)
+        {
+            Host.Wheel(-1);
+            Host.Step();
+        }
+        Host.Step(10);
+        Assert.True(list.scroller!.scrollOffset > 0, "the board did not scroll");
+        foreach (var chip in overlay.Chips.Take(overlay.ShownCount))
+        {
+            var data = Replay.DMineGameData!;
+            var point = new Vector2Int(chip.Cell % data.gridSize.x, chip.Cell / data.gridSize.x);
+            var cube = list.VisibleRows[point.y].GetComponent<C_MineRow>()!.CubeAt(point.x)!;
+            Assert.True(Vector2.Distance(cube.transform.worldRect.center, chip.Rect.worldRect.center) < 0.5f, $"the chip of {point} is off its cell");
+        }
 
         ClickIn("Top/Chances");
         Host.Step();

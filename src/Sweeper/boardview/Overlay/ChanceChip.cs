@@ -11,7 +11,10 @@ public sealed class ChanceChip
     private readonly GameObject _root;
     private readonly Image _tint;
     private readonly Text _text;
-    private int _figure = -1;
+    private double _chance = -1;
+    private E_mineCube? _cube;
+    private Vector2 _cubeAt;
+    private Vector2 _rowAt;
     private float _side = -1;
 
     private ChanceChip(GameObject root, Image tint, Text text)
@@ -23,6 +26,9 @@ public sealed class ChanceChip
 
     /// <summary>The board cell (x + y × width) the chip covers while shown.</summary>
     public int Cell { get; private set; } = -1;
+
+    /// <summary>Where the chip is drawn.</summary>
+    public RectTransform Rect => _root.transform;
 
     /// <summary>The tint over the cell.</summary>
     public Color Tint => _tint.color;
@@ -61,10 +67,18 @@ public sealed class ChanceChip
         var cell = cube.transform;
         var rt = _root.transform;
         var side = cell.sizeDelta.x;
-        rt.pivot = cell.pivot;
-        if (rt.sizeDelta != cell.sizeDelta)
+        // The chips' layer scrolls with the rows, so a chip moves only when its cell moves in its row,
+        // its row in the list, or it is given another cell.
+        var rowAt = cell.parent?.anchoredPosition ?? Vector2.zero;
+        if (!ReferenceEquals(cube, _cube) || cell.anchoredPosition != _cubeAt || rowAt != _rowAt || rt.sizeDelta != cell.sizeDelta)
+        {
+            _cube = cube;
+            _cubeAt = cell.anchoredPosition;
+            _rowAt = rowAt;
+            rt.pivot = cell.pivot;
             rt.sizeDelta = cell.sizeDelta;
-        rt.position = cell.position;
+            rt.position = cell.position;
+        }
         if (side != _side)
         {
             _side = side;
@@ -72,10 +86,9 @@ public sealed class ChanceChip
             _tint.transform.sizeDelta = new Vector2(-side * 0.14f, -side * 0.14f);
             _text.fontSize = Math.Max(1, (int)(side * 0.3f));
         }
-        var figure = ChanceTint.FigureOf(chance);
-        if (figure != _figure)
+        if (!chance.Equals(_chance))
         {
-            _figure = figure;
+            _chance = chance;
             var colour = ChanceTint.Of(chance);
             _tint.color = colour;
             _text.color = ChanceTint.TextOn(colour);
@@ -91,6 +104,7 @@ public sealed class ChanceChip
     public void Hide()
     {
         Cell = -1;
+        _cube = null;
         if (_root.activeSelf)
             _root.SetActive(false);
     }

@@ -49,8 +49,8 @@ public static class ChanceTint
     /// </summary>
     public static string Percent(double chance) => Figures[FigureOf(chance)];
 
-    /// <summary>Which figure <see cref="Percent"/> shows, so a caller can tell when it changes.</summary>
-    public static int FigureOf(double chance)
+    // Which of the figures a chance shows.
+    private static int FigureOf(double chance)
     {
         if (!(chance > 0))
             return 0;
