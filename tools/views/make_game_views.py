@@ -117,6 +117,7 @@ def adventure_over(look):
         info_line(look, -50),
         down,
         revive_group(look, -380, again=False),
+        text_button("Chances", rect(pos=(0, -600), size=(800, 80)), 2850) | {"active": False},
     ])
     return view("AdvebtureOverPanel", [comp("AdvebtureOverPanel")],
                 [node("Dim", STRETCH, [image(look["dim"], raycast=True)]), body, victory(), close_button(look), lock()], story=1)

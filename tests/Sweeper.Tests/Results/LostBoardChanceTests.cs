@@ -58,6 +58,25 @@ public sealed class LostBoardChanceTests : ResultsScene
     }
 
     [Fact]
+    public void A_lost_adventure_stage_leads_to_its_chances_once_the_revive_offer_has_passed()
+    {
+        OpenEntrance();
+        Press(Entrance, "BG/Start");
+        Host.Step();
+        Press(UIPanel.CommonTipPanel, "BG/Buttons/Confirm");
+        Assert.True(Host.StepUntil(Playing));
+        Lose();
+        Assert.False(Shown(UIPanel.AdvebtureOverPanel, "Card/Chances"));
+        Host.StepSeconds(3.5f);
+
+        Press(UIPanel.AdvebtureOverPanel, "Card/Chances");
+        Host.Step(2);
+        Assert.True(Panel.Chances!.IsOn);
+        Assert.Equal(Data.mineEntityList.Count(ChanceMap.IsCovered), Panel.Chances.Overlay.ShownCount);
+        Assert.Equal("", string.Join("\n", Errors));
+    }
+
+    [Fact]
     public void A_won_game_offers_no_chances_and_P_does_nothing_while_playing()
     {
         StartNormal(D_mineGameLevel.入门级);
