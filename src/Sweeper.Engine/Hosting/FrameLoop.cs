@@ -29,6 +29,7 @@ public static class FrameLoop
         EventSystem.Reset();
         FrameSettings.Reset();
         Screen.Reset();
+        Viewport.SpreadWide = false;
         TweenRunner.Reset();
         quitRequested = false;
         clearColor = Color.black;

@@ -15,7 +15,7 @@ public static class DrawListBuilder
         foreach (var layer in CanvasLayers.Collect())
         {
             var (alpha, clip, _, _) = CanvasLayers.Inherited(layer);
-            var screen = Viewport.DesignRect;
+            var screen = Viewport.ScreenRect;
             bool clipped = clip != screen;
             if (clip.IsEmpty || alpha <= 0)
                 continue;
