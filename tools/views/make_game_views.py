@@ -104,6 +104,8 @@ def over(name, look):
         node("Gold", rect(pos=(0, -240), size=(900, 80)), [plain("", 44, GOLD, bold=True)]),
         down,
         revive_group(look, -500),
+        # After a loss: back to the board with each covered cell's chance of a mine drawn on it.
+        text_button("Chances", rect(pos=(0, -715), size=(800, 80)), 2850) | {"active": False},
     ])
     return view(name, [comp("VC_OverLogic", winImg=board_icon("flag"), lostImg=cell_sprite("normal", "mine"))],
                 [node("Dim", STRETCH, [image(look["dim"], raycast=True)]), body, victory(), close_button(look), lock()], story=1)
@@ -126,6 +128,7 @@ def adventure_over(look):
         info_line(look, -190),
         down,
         revive_group(look, -500, again=False),
+        text_button("Chances", rect(pos=(0, -720), size=(800, 80)), 2850) | {"active": False},
     ])
     return view("AdvebtureOverPanel", [comp("AdvebtureOverPanel")],
                 [node("Dim", STRETCH, [image(look["dim"], raycast=True)]), body, victory(), close_button(look), lock()], story=1)

@@ -21,6 +21,12 @@ def icon_button(name, r, icon, primary=False, active=True):
                 [node("Image", rect(size=(64, 64)), [image(tint, board_icon(icon))])], active=active)
 
 
+def chance_button(name, r):
+    """The switch of the board's mine chances: a bold percent sign, lit by the game while on."""
+    return node(name, r, [image(LIGHT, BUTTON, raycast=True, sliced=True), comp("Button", pressedColor="#C8D2DCFF")],
+                [node("Text", STRETCH, [plain("%", 52, INK, bold=True)])])
+
+
 def board_list():
     return node("List", rect((0, 0), (1, 1), size=(-24, -24)), [
         image("#FFFFFF00", raycast=True),
@@ -76,6 +82,7 @@ def playback():
         icon_button("Close", rect((0, 0.5), pos=(90, 0), size=(120, 120)), "back"),
         node("Title", rect((0, 0.5), (0, 0.5), (0, 0.5), pos=(180, 0), size=(360, 100)),
              label(2501, 44, INK, bold=True, align="MiddleLeft")),
+        chance_button("Chances", rect((1, 0.5), (1, 0.5), (1, 0.5), pos=(-388, 0), size=(120, 120))),
         node("Clock", rect((1, 0.5), (1, 0.5), (1, 0.5), pos=(-48, 0), size=(320, 110)),
              [image(BACKGROUND, BUTTON, sliced=True)], [
                  node("Icon", rect(pos=(-110, 0), size=(56, 56)), [image(SECONDARY, board_icon("clock"))]),

@@ -88,7 +88,7 @@ public partial class PlaybackPanel : IUsesSpaceKey
     }
 
     // Space plays and pauses, the arrows step, Home starts again, Up and Down change the speed,
-    // Escape leaves; only while no dialog covers the replay.
+    // P shows the mine chances, Escape leaves; only while no dialog covers the replay.
     private void ReadKeys()
     {
         if (UIManager.Instance.IsOpenedView(Data.UIPanel.CommonTipPanel))
@@ -111,6 +111,8 @@ public partial class PlaybackPanel : IUsesSpaceKey
             SetSpeed(_speedIndex + 1);
         else if (Input.GetKeyDown(KeyCode.DownArrow))
             SetSpeed(_speedIndex - 1);
+        else if (ReadChanceKey())
+            return;
         else if (BackKey.Take(ViewConnector))
             OnClose();
     }
