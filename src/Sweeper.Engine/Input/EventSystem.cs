@@ -109,6 +109,7 @@ public static class EventSystem
         p.dragging = false;
         p.rawPointerPress = hit;
         UpdateHover(hit, p);
+        KeyboardFocus.PointerPressed(hit);
 
         var selectable = ExecuteEvents.GetEventHandler<ISelectHandler>(hit);
         if (!ReferenceEquals(selectable, _selected))

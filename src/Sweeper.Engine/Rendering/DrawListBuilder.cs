@@ -25,6 +25,7 @@ public static class DrawListBuilder
             if (clipped)
                 Pop(list, screen);
         }
+        FocusRing.Emit(list);
     }
 
     private static void Walk(DrawList list, GameObject go, float alpha, Rect clip, bool layerRoot)

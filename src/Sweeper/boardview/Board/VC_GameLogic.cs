@@ -74,6 +74,7 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
         (GetComponent<BoardPinch>() ?? gameObject.AddComponent<BoardPinch>()).Bind(this, zoom);
         if (scrollView != null)
             (scrollView.GetComponent<BoardDrag>() ?? scrollView.gameObject.AddComponent<BoardDrag>()).Bind(scrollView);
+        InitChances();
     }
 
     public override void OnOpenView(VL_ViewData? msgData)
@@ -148,6 +149,7 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
         SpreadOverWindow();
         ShowClock(force: false);
         Shake();
+        UpdateChances();
         // Escape is the board's back button, when that button is there to press.
         if (BackKey.IsUsable(btn_back) && BackKey.Take(ViewConnector))
             OnBack();
