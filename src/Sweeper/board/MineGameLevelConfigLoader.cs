@@ -11,8 +11,10 @@ public static class MineGameLevelConfigLoader
     /// <summary>Location of the level table under the application's folder.</summary>
     public static readonly string DefaultPath = Path.Combine("Assets", "GameRes", "Config", "MineGameLevelConfig.json");
 
+    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
+
     public static D_mineGameLevelConfig Parse(string json) =>
-        JsonSerializer.Deserialize(json, LevelTableJsonContext.Default.D_mineGameLevelConfig) ?? new D_mineGameLevelConfig();
+        JsonSerializer.Deserialize<D_mineGameLevelConfig>(json, Options) ?? new D_mineGameLevelConfig();
 
     public static D_mineGameLevelConfig Load(string path) => Parse(File.ReadAllText(path));
 
