@@ -27,6 +27,26 @@ public class StartupLoginTests : GameServerScene
     private void Click(string table, string path) => Screens.ViewInput.Click(Host, table, path);
 
     [Fact]
+    public void A_language_chosen_before_the_first_sign_in_stays_after_it()
+    {
+        Account.Instance.mineGameSettingConfig.language = (int)LanguageType.ChineseSimplified;
+        Account.Instance.NativeSave();
+        SceneManager.LoadScene(nameof(SceneName.InitScene));
+        Await(() => IsOpen(UIPanel.FirstPanel), "the agreement");
+        Click(UIPanel.FirstPanel, "BG/OKButton");
+        Click(UIPanel.PermissionPanel, "BG/OKButton");
+        Await(() => IsOpen(UIPanel.LoginPanel), "the sign-in dialog");
+        Click(UIPanel.LoginPanel, "BG/Name");
+        Host.TypeText("Ada");
+        Click(UIPanel.LoginPanel, "BG/Buttons/Confirm");
+        Await(() => GameStateManager.Instance.CurrentState == GameState.GameLobby && Account.Instance.IsNet, "the lobby, signed in");
+        Host.Step();
+
+        Assert.Equal((int)LanguageType.ChineseSimplified, Account.Instance.mineGameSettingConfig.language);
+        Assert.Equal(LanguageType.ChineseSimplified, LanguageManager.Instance.EffectiveLanguage);
+    }
+
+    [Fact]
     public void A_first_start_signs_in_against_the_game_server_and_a_log_out_plays_locally()
     {
         SceneManager.LoadScene(nameof(SceneName.InitScene));
