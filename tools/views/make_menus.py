@@ -164,7 +164,7 @@ def slider(name, y, entry, lo, hi, whole=True, step=1):
 
 def set_panel():
     rows = [("gameaudio", 2061), ("vibrator", 2063), ("rightBtn", 2070), ("disableBtn", 2071),
-            ("downChangeBtn", 2072), ("markAnimBtn", 2066)]
+            ("downChangeBtn", 2072), ("markAnimBtn", 2066), ("certifyBoards", 2852)]
     items, y = [], -10
     for name, entry in rows:
         items.append(switch(name, y - 50, entry))
@@ -209,6 +209,7 @@ def set_panel():
              gameaudio=ref("BG/Body/List/Content/gameaudio", "Toggle"), vibrator=ref("BG/Body/List/Content/vibrator", "Toggle"),
              rightBtn=ref("BG/Body/List/Content/rightBtn", "Toggle"), disableBtn=ref("BG/Body/List/Content/disableBtn", "Toggle"),
              downChangeBtn=ref("BG/Body/List/Content/downChangeBtn", "Toggle"), markAnimBtn=ref("BG/Body/List/Content/markAnimBtn", "Toggle"),
+             certifyBoards=ref("BG/Body/List/Content/certifyBoards", "Toggle"),
              vibratorScale=ref("BG/Body/List/Content/vibratorScale", "GameSelectorSlider"),
              longClickTime=ref("BG/Body/List/Content/longClickTime", "GameSelectorSlider"),
              scorllOffset=ref("BG/Body/List/Content/scorllOffset", "GameSelectorSlider"),
