@@ -14,7 +14,7 @@ namespace View;
 /// The results screen of a gold challenge: the time goes to the server, which decides whether the
 /// challenge counts; a failed submission is tried again three times before the player is sent home.
 /// </summary>
-public class GoldThreadOverPanel : VL_AbstractModule
+public class GoldThreadOverPanel : VL_AbstractModule, IKeepsTipsClear
 {
     public const int MaxRetries = 3;
     public const float ResultDelay = 0.75f;

@@ -15,7 +15,7 @@ namespace View;
 /// reveal, the revive offer with its countdown, ad and gold revives, the gold reward holder and
 /// the mines shown after a loss.
 /// </summary>
-public abstract partial class OverPanelBase : VL_AbstractModule
+public abstract partial class OverPanelBase : VL_AbstractModule, IKeepsTipsClear
 {
     public const float RevealStep = 0.1f;
     public const float ReviveSeconds = 3.2f;
