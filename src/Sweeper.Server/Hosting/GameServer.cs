@@ -39,7 +39,10 @@ public sealed class GameServer : IAsyncDisposable
             Args = options.Args,
             ContentRootPath = AppContext.BaseDirectory,
         });
-        builder.Configuration.AddInMemoryCollection(options.AsConfiguration());
+        var values = options.AsConfiguration();
+        if (options.CheckKeySource is { } source)
+            values["Sweeper:CheckKey"] = await source;
+        builder.Configuration.AddInMemoryCollection(values);
         if (string.IsNullOrEmpty(builder.Configuration["urls"])) builder.WebHost.UseUrls(DefaultUrls);
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ApiPipeline.MaxBodyBytes * 2L);
         options.ConfigureLogging?.Invoke(builder.Logging);
