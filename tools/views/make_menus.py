@@ -368,7 +368,7 @@ def user_panel():
                     info("UserName", -40), info("UserRank", -120), info("UserLevel", -200),
                     node("LocalGold", rect((0.5, 1), pos=(0, -280), size=(780, 60)), children=[node("Text", STRETCH, [plain("", 36, INK, align="MiddleLeft")])]),
                     node("NetGold", rect((0.5, 1), pos=(0, -360), size=(780, 60)), children=[node("Text", STRETCH, [plain("", 36, SECONDARY, align="MiddleLeft")])]),
-                    button("BankButton", rect((1, 1), pivot=(1, 0.5), pos=(0, -280), size=(220, 70)), 2095, primary=False),
+                    small_caption(button("BankButton", rect((1, 1), pivot=(1, 0.5), pos=(0, -365), size=(340, 84)), 2095, primary=False), 32),
                 ]),
                 button("LoginButton", rect((0.5, 0), pos=(0, 460), size=(780, 110)), 2103),
                 button("LogoutButton", rect((0.5, 0), pos=(0, 460), size=(780, 110)), 2104),
