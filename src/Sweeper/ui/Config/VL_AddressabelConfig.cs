@@ -37,6 +37,6 @@ public class VL_AddressabelConfig : VL_IViewConfig
     public void OnDispose()
     {
         mViewDic.Clear();
-        GC.Collect();
+        ViewMemory.Release();
     }
 }

@@ -40,6 +40,6 @@ public class VL_Resource_ViewConfig : VL_IViewConfig
     {
         mViewDic.Clear();
         Resources.UnloadUnusedAssets();
-        GC.Collect();
+        ViewMemory.Release();
     }
 }

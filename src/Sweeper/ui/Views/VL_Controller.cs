@@ -77,7 +77,7 @@ public class VL_Controller : IDisposable
         Canvases.Clear();
         ClearAll();
         _config?.OnDispose();
-        GC.Collect();
+        ViewMemory.Release();
         GC.SuppressFinalize(this);
     }
 
