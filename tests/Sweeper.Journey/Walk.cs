@@ -20,6 +20,26 @@ public static class Walk
         Press(game, input, "LoginPanel/BG/Buttons/Confirm");
     }
 
+    /// <summary>Answers each start-up screen as a returning player would until the lobby stands open.</summary>
+    public static Snapshot ToLobby(GameProcess game, XInput input, string nickname, double seconds = 60)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(seconds))
+        {
+            var s = game.State();
+            if (s.State == "GameLobby" && s.Views.Contains("MainPanel"))
+                return s;
+            if (s.Views.Contains("FirstPanel"))
+                Press(game, input, "FirstPanel/BG/OKButton");
+            else if (s.Views.Contains("PermissionPanel"))
+                Press(game, input, "PermissionPanel/BG/OKButton");
+            else if (s.Views.Contains("LoginPanel"))
+                SignIn(game, input, nickname);
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("the lobby was not reached from the start-up");
+    }
+
     /// <summary>Answers each start-up screen as a new player would until a board of <paramref name="level"/> is in play.</summary>
     public static Snapshot ToBoard(GameProcess game, XInput input, string nickname, int level = 0, double seconds = 60)
     {

@@ -22,6 +22,9 @@ public sealed class BoardKeys : MonoBehaviour
     /// <summary>The cell under the cursor.</summary>
     public Vector2Int Cursor => _at;
 
+    /// <summary>The hint framed last on this board, as the tip told it; null before any.</summary>
+    public BoardHint? LastHint { get; private set; }
+
     public void Bind(VC_GameLogic board) => _board = board;
 
     protected override void Update()
@@ -148,6 +151,7 @@ public sealed class BoardKeys : MonoBehaviour
             return;
         }
         data.Hinted = true;
+        LastHint = hint;
         var at = new Vector2Int(hint.Cell % board.Width, hint.Cell / board.Width);
         _at = at;
         _shown = true;

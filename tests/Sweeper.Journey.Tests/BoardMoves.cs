@@ -1,0 +1,89 @@
+using Sweeper.Journey;
+
+namespace Sweeper.Journey.Tests;
+
+/// <summary>What several steps do on a board: go in from a menu, make the first open, leave.</summary>
+public static class BoardMoves
+{
+    /// <summary>Presses <paramref name="name"/> in <paramref name="view"/> and waits for the board, reading any guide on top of it.</summary>
+    public static Snapshot Enter(JourneyRun run, string view, string name)
+    {
+        Walk.PressIn(run.Current, run.Input, view, name);
+        return Shown(run);
+    }
+
+    /// <summary>Waits for a board in play with every cell drawn, reading any guide on top of it, and returns it at rest.</summary>
+    public static Snapshot Shown(JourneyRun run)
+    {
+        var state = run.Current.WaitFor(s => s.Room == "Gaming" && s.Board?.Cells.All(c => c.Rect is not null) == true, "a board on screen", 30);
+        if (state.Views.Contains("GuidePanel"))
+            ReadGuide(run);
+        return run.Current.WaitStill();
+    }
+
+    public static void ReadGuide(JourneyRun run)
+    {
+        var game = run.Current;
+        for (int page = 0; page < 10 && game.State().Views.Contains("GuidePanel"); page++)
+        {
+            var state = game.WaitFor(s => !s.Views.Contains("GuidePanel")
+                || s.Controls.Any(c => c.Path.EndsWith("GuidePanel/BG/Next", StringComparison.Ordinal) || c.Path.EndsWith("GuidePanel/BG/Complete", StringComparison.Ordinal)), "the guide's next page");
+            if (!state.Views.Contains("GuidePanel"))
+                break;
+            run.Press(state.Control("GuidePanel/BG/Complete") is not null ? "GuidePanel/BG/Complete" : "GuidePanel/BG/Next");
+            game.WaitFor(s => s.Frame > state.Frame + 5, "the page to turn");
+        }
+        game.WaitFor(s => !s.Views.Contains("GuidePanel"), "the guide to close");
+    }
+
+    /// <summary>The first open, in the middle of the board; returns the board once it shows open cells.</summary>
+    public static Snapshot OpenMiddle(JourneyRun run)
+    {
+        var state = run.Current.WaitStill();
+        var board = state.Board!;
+        run.Input.Click(state.Centre(board.At(board.Width / 2, board.Height / 2)!)!.Value);
+        run.Current.WaitFor(s => s.Board?.Cells.Any(c => c.Open) == true, "the first open");
+        return run.Current.WaitStill();
+    }
+
+    /// <summary>Asks for a hint (H) and acts on it: opens the framed cell, or flags it when it is a certain mine.</summary>
+    public static HintInfo Guess(JourneyRun run)
+    {
+        var game = run.Current;
+        var before = game.WaitStill();
+        run.Input.Key("h");
+        var hinted = game.WaitFor(s => s.Board is { Hinted: true, HintCell: { } h, Hint: not null } && h != before.Board!.HintCell, "the hint framed");
+        var hint = hinted.Board!.HintCell!;
+        var cell = hinted.Board.At(hint.X, hint.Y)!;
+        run.Input.Click(hinted.Centre(cell)!.Value, hint.Certain && hint.Mine ? XInput.Right : XInput.Left);
+        game.WaitFor(s => s.Board?.At(hint.X, hint.Y)?.Covered != true, "the hinted cell played");
+        return hint;
+    }
+
+    /// <summary>Backs out of the board to the lobby, leaving a game in progress unsaved (and a run of stages ended).</summary>
+    public static void Leave(JourneyRun run)
+    {
+        var game = run.Current;
+        run.Input.Key("Escape");
+        var state = game.WaitFor(s => s.Views.Contains("SaveTipPanel") || s.Views.Contains("CommonTipPanel") || s.State == "GameLobby", "the save prompt or the lobby");
+        if (state.Views.Contains("SaveTipPanel"))
+            run.Press("SaveTipPanel/BG/Buttons/Back");
+        else if (state.Views.Contains("CommonTipPanel"))
+            run.Press("CommonTipPanel/BG/Buttons/Confirm");
+        game.WaitFor(s => s.State == "GameLobby" && !s.Views.Contains("SaveTipPanel") && !s.Views.Contains("CommonTipPanel"), "the lobby after the board", 30);
+        ToMainMenu(run);
+    }
+
+    /// <summary>From a menu screen of the lobby back to the main menu with the back key.</summary>
+    public static void ToMainMenu(JourneyRun run)
+    {
+        var game = run.Current;
+        for (int i = 0; i < 3 && !game.State().Views.Contains("MainPanel"); i++)
+        {
+            var at = game.State();
+            run.Input.Key("Escape");
+            game.WaitFor(s => s.Views.Contains("MainPanel") || !s.Views.SequenceEqual(at.Views), "the back key to close a screen");
+        }
+        game.WaitFor(s => s.Views.Contains("MainPanel"), "the main menu", 10);
+    }
+}
