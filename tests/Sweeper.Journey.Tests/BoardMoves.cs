@@ -15,7 +15,8 @@ public static class BoardMoves
     /// <summary>Waits for a board in play with every cell drawn, reading any guide on top of it, and returns it at rest.</summary>
     public static Snapshot Shown(JourneyRun run)
     {
-        var state = run.Current.WaitFor(s => s.Room == "Gaming" && s.Board?.Cells.All(c => c.Rect is not null) == true, "a board on screen", 30);
+        // The loading curtain lifts first: until then it is the top screen and takes the keys.
+        var state = run.Current.WaitFor(s => s.Room == "Gaming" && s.Board?.Cells.All(c => c.Rect is not null) == true && !s.Views.Contains("GameLoadingPanel"), "a board on screen", 30);
         if (state.Views.Contains("GuidePanel"))
             ReadGuide(run);
         return run.Current.WaitStill();
@@ -64,7 +65,7 @@ public static class BoardMoves
     public static void Leave(JourneyRun run)
     {
         var game = run.Current;
-        run.Input.Key("Escape");
+        Back(run);
         var state = game.WaitFor(s => s.Views.Contains("SaveTipPanel") || s.Views.Contains("CommonTipPanel") || s.State == "GameLobby", "the save prompt or the lobby");
         if (state.Views.Contains("SaveTipPanel"))
             run.Press("SaveTipPanel/BG/Buttons/Back");
@@ -74,6 +75,17 @@ public static class BoardMoves
         ToMainMenu(run);
     }
 
+    /// <summary>
+    /// The back key. A toast or an achievement banner on top of the screen takes the key and does
+    /// nothing with it (the history's known Escape fault looks the same), so the press waits for
+    /// them to go.
+    /// </summary>
+    public static void Back(JourneyRun run)
+    {
+        run.Current.WaitFor(s => !s.Views.Contains("TipPanel") && !s.Views.Contains("AchievementTipPanel"), "the toasts to go", 30);
+        run.Input.Key("Escape");
+    }
+
     /// <summary>From a menu screen of the lobby back to the main menu with the back key.</summary>
     public static void ToMainMenu(JourneyRun run)
     {
@@ -81,7 +93,7 @@ public static class BoardMoves
         for (int i = 0; i < 3 && !game.State().Views.Contains("MainPanel"); i++)
         {
             var at = game.State();
-            run.Input.Key("Escape");
+            Back(run);
             game.WaitFor(s => s.Views.Contains("MainPanel") || !s.Views.SequenceEqual(at.Views), "the back key to close a screen");
         }
         game.WaitFor(s => s.Views.Contains("MainPanel"), "the main menu", 10);

@@ -73,7 +73,7 @@ public static class LobbySteps
         run.Input.Click(new Point(bought.Window.X + use.Rect[0] + use.Rect[2] / 2, bought.Window.Y + use.Rect[1] + use.Rect[3] / 2));
         var inUse = game.WaitFor(s => s.Skin != lobby.Skin, "the new skin in use");
         run.Screenshot("skin-in-use");
-        run.Input.Key("Escape");
+        BoardMoves.Back(run);
         game.WaitFor(s => s.Views.Contains("MainPanel") && !s.Views.Contains("SkinPanel"), "the lobby after the shop");
 
         var board = BoardMoves.Enter(run, "MainPanel", "Level0");
@@ -96,7 +96,7 @@ public static class LobbySteps
         // The won beginner game, replayed by the server, ranks the player.
         game.WaitFor(s => s.Views.Contains("RankPanel") && !s.Views.Contains("WaitPanel") && s.TextsOf("RankPanel").Any(t => t.Contains(StartSteps.Nickname, StringComparison.Ordinal)), "the rankings with the player in them", 30);
         run.Screenshot("rankings");
-        run.Input.Key("Escape");
+        BoardMoves.Back(run);
         game.WaitFor(s => s.Views.Contains("MainPanel") && !s.Views.Contains("RankPanel"), "the lobby after the rankings");
     }
 }

@@ -16,7 +16,7 @@ public static class RestartSteps
         BoardMoves.Enter(run, "MainPanel", "Level0");
         var opened = BoardMoves.OpenMiddle(run);
         run.SavedBoard = Signature(opened.Board!);
-        run.Input.Key("Escape");
+        BoardMoves.Back(run);
         game.WaitFor(s => s.Views.Contains("SaveTipPanel"), "the save prompt");
         run.Screenshot("save-prompt");
         run.Press("SaveTipPanel/BG/Buttons/Save");

@@ -105,7 +105,8 @@ public sealed class GameProcess : IDisposable
                 return last;
             Thread.Sleep(50);
         }
-        throw new TimeoutException($"waiting for {what}; last state {last?.State}/{last?.Room}, views [{string.Join(", ", last?.Views ?? [])}]");
+        string controls = string.Join(", ", (last?.Controls ?? []).Select(c => (c.Interactable ? "" : "(off) ") + string.Join('/', c.Path.Split('/').TakeLast(2))));
+        throw new TimeoutException($"waiting for {what}; last state {last?.State}/{last?.Room}, views [{string.Join(", ", last?.Views ?? [])}], controls [{controls}]");
     }
 
     /// <summary>Waits until the board stops moving (a scroll's inertia, an entrance) and returns the still view.</summary>
