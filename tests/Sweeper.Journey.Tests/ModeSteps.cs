@@ -38,7 +38,8 @@ public static class ModeSteps
         run.Press("ChallengesRankPanel/BG/List/Item/Battle");
         game.WaitFor(s => s.Views.Contains("CommonTipPanel"), "the fee to confirm");
         run.Press("CommonTipPanel/BG/Buttons/Confirm");
-        var board = game.WaitFor(s => s.Room == "Gaming" && s.Board is { Mode: "GoldThreat" } b && b.Cells.All(c => c.Rect is not null), "the challenge's board", 30);
+        var board = BoardMoves.Shown(run);
+        Assert.Equal("GoldThreat", board.Board!.Mode);
         game.WaitFor(s => s.Gold == gold - JourneyRun.ChallengeFee, $"the fee of {JourneyRun.ChallengeFee} gold paid");
         Assert.Equal((9, 9), (board.Board!.Width, board.Board.Height));
         Assert.InRange(board.Board.Mines, 10, 12);
