@@ -146,7 +146,9 @@ public static class DesktopApp
             return DemoScreen.Open();
         // After the host: a new host starts a fresh world, which would put the default network back.
         AdsOption.Apply(options.Ads);
-        Manager.M_GameManager.Instance.NoGuessBoards = options.NoGuess;
+        // Turns the level chooser's switch on, which is kept; without the option the switch stays as left.
+        if (options.NoGuess)
+            Manager.M_GameManager.Instance.NoGuessBoards = true;
         if (options.RoomLevel is int level)
         {
             if (!RoomStart.Open(level))

@@ -1,3 +1,4 @@
+using Sweeper.Server.Storage;
 using Sweeper.Server.Tests.Kit;
 
 namespace Sweeper.Server.Tests;
@@ -30,6 +31,47 @@ public class AccountTests
         // The first device's token was replaced by the second log-in.
         Assert.Equal(501, (await client.Post("/vemtra/pullGold")).Code);
     }
+
+    [Theory]
+    [MemberData(nameof(Backend.All), MemberType = typeof(Backend))]
+    public async Task Log_ins_keep_the_live_token_and_only_a_few_recent_replaced_ones(string backend)
+    {
+        await using var host = await ServerHost.StartAsync(backend);
+        var other = host.Client();
+        (await other.Login("open-other")).Ok();
+        var tokens = new List<string>();
+        var client = host.Client();
+        for (int i = 0; i < 12; i++)
+        {
+            (await client.Login("open-many")).Ok();
+            tokens.Add(client.Token);
+            host.Clock.Advance(TimeSpan.FromMinutes(1));
+        }
+
+        Assert.Equal(1 + AccountStore.ReplacedTokensKept, await TokenRows(host, client.UserId));
+        var codes = new List<int>();
+        foreach (var token in new[] { tokens[^1], tokens[^2], tokens[^5], tokens[^6], tokens[0] })
+        {
+            var device = host.Client();
+            (device.Token, device.UserId) = (token, client.UserId);
+            codes.Add((await device.Post("/vemtra/pullGold")).Code);
+        }
+        // The newest works, the recently replaced hear of the newer log-in, the older ones are gone.
+        Assert.Equal([200, 501, 501, 401, 401], codes);
+        Assert.Equal(200, (await other.Post("/vemtra/pullGold")).Code);
+
+        // A month on, only the token just replaced is kept beside the new one.
+        host.Clock.Advance(AccountStore.ReplacedTokenLife + TimeSpan.FromDays(1));
+        (await client.Login("open-many")).Ok();
+        Assert.Equal(2, await TokenRows(host, client.UserId));
+        var last = host.Client();
+        (last.Token, last.UserId) = (tokens[^1], client.UserId);
+        Assert.Equal(501, (await last.Post("/vemtra/pullGold")).Code);
+        Assert.Equal(200, (await client.Post("/vemtra/pullGold")).Code);
+    }
+
+    private static async Task<long> TokenRows(ServerHost host, long userId) =>
+        (await host.Server.Context.Database.QueryAsync("SELECT COUNT(*) FROM tokens WHERE user_id = @u", r => r.GetInt64(0), ("@u", userId)))[0];
 
     [Theory]
     [MemberData(nameof(Backend.All), MemberType = typeof(Backend))]

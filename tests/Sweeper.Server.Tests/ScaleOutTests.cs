@@ -59,7 +59,7 @@ public class ScaleOutTests
             }));
             var servers = await Task.WhenAll(starts);
             var versions = await servers[0].Context.Database.QueryAsync("SELECT version FROM schema_version", r => r.GetInt32(0));
-            Assert.Equal([1], versions);
+            Assert.Equal([1, 2], versions.Order());
             foreach (var server in servers) await server.DisposeAsync();
         }
         finally

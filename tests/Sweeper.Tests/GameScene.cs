@@ -27,6 +27,8 @@ public abstract class GameScene : IDisposable
         Application.SetDataDirectory(_dataDir);
         PlayerPrefs.Reload();
         Account.Instance.ResetData();
+        // A reset keeps the language the player reads in; each test starts from the default settings.
+        Account.Instance.mineGameSettingConfig = new D_mineGameSeting();
         Account.Instance.curSkinName = 0;
         HistoryStore.Current = new MemoryHistoryStore();
         AudioSettings.SetDevice(SoundDevice);

@@ -145,6 +145,10 @@ def game_panel():
             node("Image", rect(size=(72, 72)), [image(SECONDARY, board_icon("open"))]),
         ]),
         icon_button("ResetRight", rect((1, 0.5), pos=(-100, 0), size=(120, 120)), "restart"),
+        # The mine chances of a lost board; the game shows it once the board is lost.
+        node("Chances", rect((0, 0.5), pos=(100, 0), size=(120, 120)),
+             [image(LIGHT, BUTTON, raycast=True, sliced=True), comp("Button", pressedColor="#C8D2DCFF")],
+             [node("Text", STRETCH, [text("%", 52, INK)])], active=False),
     ])
     return node("GamePanel", STRETCH, [
         comp("VL_ModuleConnector", DefaultStory=0),

@@ -70,11 +70,21 @@ def info_line(look, y):
     return node("Info", rect(pos=(0, y), size=(800, 4)), [image(look["line"])], active=False)
 
 
-def over(name, look):
-    figures = node("Figures", rect(pos=(0, 10), size=(800, 300)), children=[
-        node("Labels", rect((0, 0), (0.5, 1), size=(0, 0)), [plain("", 36, look["secondary"], bold=False, align="MiddleLeft")]),
-        node("Values", rect((0.5, 0), (1, 1), size=(0, 0)), [plain("", 36, look["ink"], bold=True, align="MiddleRight")]),
+def figures_table(look, pos):
+    """Two columns of figures, labels left and values right in each, a hairline between them."""
+    def column(name, left, right, color, bold, align):
+        return node(name, rect((left, 0), (right, 1), size=(0, 0)), [plain("", 32, color, bold=bold, align=align)])
+    return node("Figures", rect(pos=pos, size=(864, 300)), [comp("FiguresTable")], [
+        column("Labels", 0, 0.27, look["secondary"], False, "UpperLeft"),
+        column("Values", 0.27, 0.47, look["ink"], True, "UpperRight"),
+        node("Rule", rect((0.495, 0.05), (0.495, 0.95), size=(3, 0)), [image(look["line"])]),
+        column("MoreLabels", 0.52, 0.80, look["secondary"], False, "UpperLeft"),
+        column("MoreValues", 0.80, 1, look["ink"], True, "UpperRight"),
     ])
+
+
+def over(name, look):
+    figures = figures_table(look, (0, 10))
     down = node("Down", rect(pos=(0, -500), size=(864, 300)), children=[
         filled_button("Double", rect((0.5, 1), pos=(0, -60), size=(864, 120)), GOLD, 2009),
         button("Home", rect((0, 0), (0, 0), (0, 0), pos=(0, 0), size=(422, 120)), 2005, primary=False),
@@ -94,27 +104,31 @@ def over(name, look):
         node("Gold", rect(pos=(0, -240), size=(900, 80)), [plain("", 44, GOLD, bold=True)]),
         down,
         revive_group(look, -500),
+        # After a loss: back to the board with each covered cell's chance of a mine drawn on it.
+        text_button("Chances", rect(pos=(0, -715), size=(800, 80)), 2850) | {"active": False},
     ])
     return view(name, [comp("VC_OverLogic", winImg=board_icon("flag"), lostImg=cell_sprite("normal", "mine"))],
                 [node("Dim", STRETCH, [image(look["dim"], raycast=True)]), body, victory(), close_button(look), lock()], story=1)
 
 
 def adventure_over(look):
-    down = node("Down", rect(pos=(0, -400), size=(864, 300)), children=[
+    down = node("Down", rect(pos=(0, -530), size=(864, 300)), children=[
         button("Next", rect((0.5, 1), pos=(0, -60), size=(864, 120)), 2007),
         button("Home", rect((0.5, 0), pos=(0, 60), size=(864, 120)), 2005, primary=False),
     ], active=False)
-    body = node("Card", rect(pos=(0, -40), size=(960, 1300)), [image(look["panel"], BUTTON, raycast=True, sliced=True)], [
-        node("Tip", rect(pos=(0, 480), size=(900, 100)), [plain("", 56, look["ink"], bold=True)]),
-        node("Stage", rect(pos=(0, 310), size=(900, 200)), children=[
-            node("Caption", rect(pos=(0, 60), size=(900, 60)), label(2400, 36, look["secondary"])),
-            node("Text", rect(pos=(0, -30), size=(900, 130)), [plain("", 112, look["ink"], bold=True)]),
+    body = node("Card", rect(pos=(0, -40), size=(960, 1600)), [image(look["panel"], BUTTON, raycast=True, sliced=True)], [
+        node("Tip", rect(pos=(0, 630), size=(900, 100)), [plain("", 56, look["ink"], bold=True)]),
+        node("Stage", rect(pos=(0, 460), size=(900, 200)), children=[
+            node("Caption", rect(pos=(0, 75), size=(900, 60)), label(2400, 36, look["secondary"])),
+            node("Text", rect(pos=(0, -40), size=(900, 165)), [plain("", 112, look["ink"], bold=True)]),
         ]),
-        node("Gold", rect(pos=(0, 140), size=(900, 80)), [plain("", 44, GOLD, bold=True)]),
-        node("Time", rect(pos=(0, 40), size=(900, 100)), [plain("", 64, look["ink"], bold=True)]),
-        info_line(look, -50),
+        node("Gold", rect(pos=(0, 290), size=(900, 80)), [plain("", 44, GOLD, bold=True)]),
+        node("Time", rect(pos=(0, 190), size=(900, 100)), [plain("", 64, look["ink"], bold=True)]),
+        figures_table(look, (0, -20)),
+        info_line(look, -190),
         down,
-        revive_group(look, -380, again=False),
+        revive_group(look, -500, again=False),
+        text_button("Chances", rect(pos=(0, -720), size=(800, 80)), 2850) | {"active": False},
     ])
     return view("AdvebtureOverPanel", [comp("AdvebtureOverPanel")],
                 [node("Dim", STRETCH, [image(look["dim"], raycast=True)]), body, victory(), close_button(look), lock()], story=1)
@@ -129,7 +143,7 @@ def gold_thread_over():
         node("Waiting", rect(pos=(0, 80), size=(140, 140)), [image(ACCENT, board_icon("restart")), comp("UiSpinner")]),
         node("Success", rect(pos=(0, 80), size=(220, 220)), [image(GOLD, board_icon("flag"))], active=False),
         node("Result", STRETCH, children=[
-            node("Info", rect(pos=(0, -200), size=(800, 260)), [plain("", 36, look["ink"], bold=False)]),
+            figures_table(look, (0, -220)),
             button("Home", rect((0.5, 0), pos=(0, 110), size=(864, 120)), 2005),
         ], active=False),
     ])

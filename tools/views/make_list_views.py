@@ -146,6 +146,7 @@ def challenge_board():
             node("List", rect((0.5, 1), (0.5, 1), (0.5, 1), pos=(0, -380), size=(1000, PLACE_STEP * 5)), children=[place_row("Item")]),
             node("Mine", rect((0.5, 0), (0.5, 0), (0.5, 0), pos=(0, 190), size=(1000, 250)), [image(PANEL, BUTTON, sliced=True)], [
                 node("Caption", rect((0.5, 1), pos=(0, -30), size=(900, 50)), label(2707, 28, SECONDARY)),
+                node("None", rect((0.5, 0), pos=(0, 80), size=(900, 70)), label(2890, 34, INK), active=False),
                 node("Item", rect((0.5, 0), (0.5, 0), (0.5, 0), pos=(0, 10), size=(1000, 180)), [image(MINE_ROW, BUTTON, sliced=True), comp("ChallengesRankItem")],
                      place_row("Row")["children"], active=False),
             ]),

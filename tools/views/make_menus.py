@@ -53,6 +53,14 @@ def gold_bar(path_name="Gold", pos=(40, -100)):
     ])
 
 
+
+def continue_button():
+    """The saved game's level, with a caption saying that pressing it continues that game."""
+    b = button("Continue", rect((0.5, 1), pos=(0, -430), size=(900, 110)), 1110)
+    b["children"].append(node("Caption", rect((0, 0.5), (0, 0.5), (0, 0.5), pos=(40, 0), size=(260, 110)),
+                              label(2021, 30, WHITE, bold=True, align="MiddleLeft")))
+    return b
+
 def main_panel():
     levels = [button(f"Level{i}", rect((0.5, 1), pos=(0, -110 * i - 50), size=(900, 96)), 1110 + i, primary=i == 0)
               for i in range(5)]
@@ -89,7 +97,7 @@ def main_panel():
         node("BG", STRETCH, [image(BACKGROUND, raycast=True)], [
             top,
             node("Title", rect((0.5, 1), pos=(0, -300), size=(900, 150)), label(2034, 96, INK, bold=True)),
-            button("Continue", rect((0.5, 1), pos=(0, -430), size=(900, 110)), 1110),
+            continue_button(),
             node("Levels", rect((0.5, 1), pivot=(0.5, 1), pos=(0, -490), size=(900, 560)), children=levels),
             node("Grid", rect((0.5, 1), pivot=(0.5, 1), pos=(0, -1080), size=(900, 660)), children=[
                 tile("AllLevels", half(0, 0), 2022),
@@ -156,7 +164,7 @@ def slider(name, y, entry, lo, hi, whole=True, step=1):
 
 def set_panel():
     rows = [("gameaudio", 2061), ("vibrator", 2063), ("rightBtn", 2070), ("disableBtn", 2071),
-            ("downChangeBtn", 2072), ("markAnimBtn", 2066)]
+            ("downChangeBtn", 2072), ("markAnimBtn", 2066), ("certifyBoards", 2852)]
     items, y = [], -10
     for name, entry in rows:
         items.append(switch(name, y - 50, entry))
@@ -201,6 +209,7 @@ def set_panel():
              gameaudio=ref("BG/Body/List/Content/gameaudio", "Toggle"), vibrator=ref("BG/Body/List/Content/vibrator", "Toggle"),
              rightBtn=ref("BG/Body/List/Content/rightBtn", "Toggle"), disableBtn=ref("BG/Body/List/Content/disableBtn", "Toggle"),
              downChangeBtn=ref("BG/Body/List/Content/downChangeBtn", "Toggle"), markAnimBtn=ref("BG/Body/List/Content/markAnimBtn", "Toggle"),
+             certifyBoards=ref("BG/Body/List/Content/certifyBoards", "Toggle"),
              vibratorScale=ref("BG/Body/List/Content/vibratorScale", "GameSelectorSlider"),
              longClickTime=ref("BG/Body/List/Content/longClickTime", "GameSelectorSlider"),
              scorllOffset=ref("BG/Body/List/Content/scorllOffset", "GameSelectorSlider"),

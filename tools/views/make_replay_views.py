@@ -9,7 +9,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from make_views import (ACCENT, BACKGROUND, BUTTON, INK, LIGHT, PANEL, SECONDARY, STRETCH, WHITE,  # noqa: E402
+from make_views import (ACCENT, BACKGROUND, BUTTON, INK, LIGHT, OUTLINE, PANEL, SECONDARY, STRETCH, WHITE,  # noqa: E402
                         board_icon, button, comp, image, label, node, plain, rect, title_bar, view, write)
 
 GOLD = "#F5A623FF"
@@ -19,6 +19,12 @@ def icon_button(name, r, icon, primary=False, active=True):
     bg, tint = (ACCENT, WHITE) if primary else (LIGHT, INK)
     return node(name, r, [image(bg, BUTTON, raycast=True, sliced=True), comp("Button", pressedColor="#C8D2DCFF")],
                 [node("Image", rect(size=(64, 64)), [image(tint, board_icon(icon))])], active=active)
+
+
+def chance_button(name, r):
+    """The switch of the board's mine chances: a bold percent sign, lit by the game while on."""
+    return node(name, r, [image(LIGHT, BUTTON, raycast=True, sliced=True), comp("Button", pressedColor="#C8D2DCFF")],
+                [node("Text", STRETCH, [plain("%", 52, INK, bold=True)])])
 
 
 def board_list():
@@ -76,6 +82,7 @@ def playback():
         icon_button("Close", rect((0, 0.5), pos=(90, 0), size=(120, 120)), "back"),
         node("Title", rect((0, 0.5), (0, 0.5), (0, 0.5), pos=(180, 0), size=(360, 100)),
              label(2501, 44, INK, bold=True, align="MiddleLeft")),
+        chance_button("Chances", rect((1, 0.5), (1, 0.5), (1, 0.5), pos=(-388, 0), size=(120, 120))),
         node("Clock", rect((1, 0.5), (1, 0.5), (1, 0.5), pos=(-48, 0), size=(320, 110)),
              [image(BACKGROUND, BUTTON, sliced=True)], [
                  node("Icon", rect(pos=(-110, 0), size=(56, 56)), [image(SECONDARY, board_icon("clock"))]),
@@ -114,15 +121,20 @@ def history_card(level):
     def figure(name, entry, x, width):
         return node(name, rect((0, 1), (0, 1), (0, 1), pos=(x, -100), size=(width, 110)), children=[
             node("Label", rect((0, 1), (1, 1), (0.5, 1), size=(0, 44)), label(entry, 28, SECONDARY, align="MiddleLeft")),
-            node("Value", rect((0, 0), (1, 0), (0.5, 0), size=(0, 60)), [plain("0", 44, INK, bold=True, align="MiddleLeft")]),
+            node("Value", rect((0, 0), (1, 0), (0.5, 0), size=(0, 66)), [plain("0", 44, INK, bold=True, align="MiddleLeft")]),
         ])
 
-    return node(f"Level{level}", rect((0.5, 1), pos=(0, -24 - level * 390), pivot=(0.5, 1), size=(984, 370)),
+    return node(f"Level{level}", rect((0.5, 1), pos=(0, -24 - level * 450), pivot=(0.5, 1), size=(984, 430)),
                 [image(PANEL, BUTTON, sliced=True),
                  comp("C_HistoryBanner", level=level, Title=ref("Title", "Text"), Complete=ref("Wins/Value", "Text"),
                       NFComplete=ref("NoFlag/Value", "Text"), Time=ref("Best/Value", "Text"),
-                      ShowVideo=ref("Replay", "Button"), ExportVideo=ref("Export", "Button"))], [
+                      ShowVideo=ref("Replay", "Button"), ExportVideo=ref("Export", "Button"),
+                      Figures=ref("Figures", "Text"), Stats=ref("Stats", "Button"))], [
         node("Title", rect((0, 1), (0, 1), (0, 1), pos=(48, -30), size=(520, 70)), [plain("", 44, INK, bold=True, align="MiddleLeft")]),
+        node("Stats", rect((1, 1), (1, 1), (1, 1), pos=(-48, -28), size=(280, 80)),
+             [image(WHITE, BUTTON, raycast=True, sliced=True), comp("Button", pressedColor="#C8D2DCFF")],
+             [node("Line", STRETCH, [image(ACCENT, OUTLINE, sliced=True)]), node("Text", STRETCH, label(2800, 32, ACCENT, bold=True))]),
+        node("Figures", rect((0, 1), (1, 1), (0.5, 1), pos=(0, -222), size=(-96, 50)), [plain("", 30, SECONDARY, align="MiddleLeft")]),
         figure("Wins", 2123, 48, 260),
         figure("NoFlag", 2124, 330, 330),
         figure("Best", 2505, 680, 260),
@@ -135,7 +147,7 @@ def history():
     body = node("Scroll", rect((0, 0), (1, 1), (0.5, 1), pos=(0, -200), size=(0, -200)), [
         image(BACKGROUND, raycast=True), comp("RectMask2D"),
         comp("ScrollRect", content={"ref": "Scroll/Content"}, horizontal=False, vertical=True),
-    ], [node("Content", rect((0, 1), (1, 1), (0.5, 1), size=(0, 5 * 390 + 48)), children=[history_card(i) for i in range(5)])])
+    ], [node("Content", rect((0, 1), (1, 1), (0.5, 1), size=(0, 5 * 450 + 48)), children=[history_card(i) for i in range(5)])])
     top = title_bar(2122)
     top["children"].append(node("Achievements", rect((1, 0.5), pos=(-90, 0), size=(120, 120)),
                                 [image(LIGHT, BUTTON, raycast=True, sliced=True), comp("Button", pressedColor="#C8D2DCFF")],

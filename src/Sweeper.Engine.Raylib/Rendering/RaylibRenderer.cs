@@ -75,7 +75,7 @@ public sealed class RaylibRenderer : IRenderBackend, IDisposable
         RL.ClearBackground(ToRaylib(clear));
         _texture = 0;
         DrawLetterbox(LetterboxColor ?? ScreenBackground(frame) ?? clear);
-        SetClip(Viewport.DesignRect);
+        SetClip(Viewport.ScreenRect);
 
         foreach (ref readonly var cmd in frame.Commands)
         {

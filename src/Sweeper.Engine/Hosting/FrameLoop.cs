@@ -2,7 +2,7 @@ namespace Sweeper.Engine.Hosting;
 
 /// <summary>
 /// The one frame loop both hosts run. A frame: advance time; <see cref="EngineEvents.BeforeUpdate"/>;
-/// pending Starts; the fixed steps owed; queued input (keys, pointer events to handlers);
+/// pending Starts; the fixed steps owed; queued input (keys, pointer events to handlers); keyboard focus;
 /// Starts of anything input enabled; Update; tweens; LateUpdate; <see cref="EngineEvents.AfterUpdate"/>;
 /// destruction asked for during the frame; and, when asked, the draw list.
 /// </summary>
@@ -27,8 +27,10 @@ public static class FrameLoop
         Input.Reset();
         HostInput.Reset();
         EventSystem.Reset();
+        KeyboardFocus.Reset();
         FrameSettings.Reset();
         Screen.Reset();
+        Viewport.SpreadWide = false;
         TweenRunner.Reset();
         quitRequested = false;
         clearColor = Color.black;
@@ -53,6 +55,7 @@ public static class FrameLoop
             Time.inFixedStep = false;
         }
         HostInput.Apply();
+        KeyboardFocus.Process();
         Lifecycle.RunStarts();
         Lifecycle.Run(Lifecycle.Phase.Update);
         TweenRunner.Step();

@@ -128,6 +128,12 @@ public sealed class HeadlessHost : IHost, IDisposable
     /// <summary>A finger goes down where the pointer is (lifted with <see cref="PointerUp"/>).</summary>
     public void TouchDown() => HostInput.TouchDown();
     public void PointerUp(PointerButton button = PointerButton.Left) => HostInput.PointerUp(button);
+
+    /// <summary>Finger <paramref name="finger"/> goes down at (or moves to) <paramref name="design"/>.</summary>
+    public void Finger(int finger, Vector2 design) => HostInput.Finger(finger, design);
+
+    /// <summary>Finger <paramref name="finger"/> leaves the screen.</summary>
+    public void LiftFinger(int finger) => HostInput.Finger(finger, default, down: false);
     public void Wheel(float notches) => HostInput.Wheel(notches);
     public void KeyDown(KeyCode key) => HostInput.KeyDown(key);
     public void KeyUp(KeyCode key) => HostInput.KeyUp(key);

@@ -109,6 +109,7 @@ public static class EventSystem
         p.dragging = false;
         p.rawPointerPress = hit;
         UpdateHover(hit, p);
+        KeyboardFocus.PointerPressed(hit);
 
         var selectable = ExecuteEvents.GetEventHandler<ISelectHandler>(hit);
         if (!ReferenceEquals(selectable, _selected))
@@ -152,6 +153,24 @@ public static class EventSystem
         p.lastPressed = pressed;
         p.pointerPress = null;
         UpdateHover(hit, p);
+    }
+
+    /// <summary>
+    /// Takes the press of <paramref name="button"/> away from what it was on: the pressed object
+    /// sees its release (not eligible for a click), a drag ends, and the release to come does nothing.
+    /// </summary>
+    internal static void CancelPress(PointerButton button)
+    {
+        var p = Presses[(int)button];
+        p.eligibleForClick = false;
+        if (p.pointerPress != null)
+            ExecuteEvents.Execute<IPointerUpHandler>(p.pointerPress, p, static (h, d) => h.OnPointerUp(d!));
+        if (p.dragging && p.pointerDrag != null)
+            ExecuteEvents.Execute<IEndDragHandler>(p.pointerDrag, p, static (h, d) => h.OnEndDrag(d!));
+        p.pointerPress = null;
+        p.pointerDrag = null;
+        p.rawPointerPress = null;
+        p.dragging = false;
     }
 
     internal static void Wheel(float notches)

@@ -39,6 +39,29 @@ public static class Input
     public static bool GetMouseButtonDown(int button) => (uint)button < 3 && ButtonDown[button];
     public static bool GetMouseButtonUp(int button) => (uint)button < 3 && ButtonUp[button];
 
+    private static readonly List<Touch> Touches = new();
+
+    /// <summary>How many fingers are on the screen.</summary>
+    public static int touchCount => Touches.Count;
+
+    /// <summary>The <paramref name="index"/>th finger on the screen, in the order they went down.</summary>
+    public static Touch GetTouch(int index) => Touches[index];
+
+    /// <summary>Puts finger <paramref name="finger"/> at <paramref name="design"/>, or lifts it.</summary>
+    internal static void SetTouch(int finger, Vector2 design, bool down)
+    {
+        int i = Touches.FindIndex(t => t.fingerId == finger);
+        if (!down)
+        {
+            if (i >= 0)
+                Touches.RemoveAt(i);
+        }
+        else if (i < 0)
+            Touches.Add(new Touch(finger, design));
+        else
+            Touches[i] = new Touch(finger, design);
+    }
+
     internal static void BeginFrame()
     {
         Down.Clear();
@@ -84,6 +107,7 @@ public static class Input
         BeginFrame();
         Held.Clear();
         Array.Clear(ButtonHeld);
+        Touches.Clear();
         mousePosition = Vector3.zero;
     }
 }

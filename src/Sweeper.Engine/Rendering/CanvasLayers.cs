@@ -38,7 +38,7 @@ internal static class CanvasLayers
     {
         float alpha = 1;
         bool blocked = false, interactable = true;
-        var clip = Viewport.DesignRect;
+        var clip = Viewport.ScreenRect;
         bool alphaFixed = false;
         for (var t = layer.transform.parent; t != null; t = t.parent)
         {

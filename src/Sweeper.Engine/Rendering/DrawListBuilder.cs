@@ -15,7 +15,7 @@ public static class DrawListBuilder
         foreach (var layer in CanvasLayers.Collect())
         {
             var (alpha, clip, _, _) = CanvasLayers.Inherited(layer);
-            var screen = Viewport.DesignRect;
+            var screen = Viewport.ScreenRect;
             bool clipped = clip != screen;
             if (clip.IsEmpty || alpha <= 0)
                 continue;
@@ -25,6 +25,7 @@ public static class DrawListBuilder
             if (clipped)
                 Pop(list, screen);
         }
+        FocusRing.Emit(list);
     }
 
     private static void Walk(DrawList list, GameObject go, float alpha, Rect clip, bool layerRoot)

@@ -98,8 +98,8 @@ public sealed class TextLayout
             }
             float adv = Advance(c, m);
             bool space = c.Codepoint == ' ' || c.Codepoint == '\t' || c.Codepoint == 0x3000;
-            // A line may end before a wide character and after one.
-            if (i > start && (FixedTextMeasurer.IsWide(c.Codepoint) || FixedTextMeasurer.IsWide(_chars[i - 1].Codepoint)))
+            // A line may end before a wide character and after one, punctuation permitting.
+            if (i > start && LineBreakRules.CanBreakBetween(_chars[i - 1].Codepoint, c.Codepoint))
             {
                 lastBreak = i;
                 widthAtBreak = width;

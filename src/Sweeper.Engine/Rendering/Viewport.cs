@@ -41,4 +41,46 @@ public readonly struct Viewport
 
     /// <summary>The whole design screen.</summary>
     public static Rect DesignRect => new(0, 0, DesignWidth, DesignHeight);
+
+    /// <summary>
+    /// Whether what is drawn may spread over the bars of a window wider than the portrait
+    /// screen (a screen that lays itself out across the width turns this on while it shows).
+    /// </summary>
+    public static bool SpreadWide { get; set; }
+
+    /// <summary>
+    /// The design-space rectangle the window shows and hits: the portrait screen, or with
+    /// <see cref="SpreadWide"/> in a wider window the whole window around it (x then runs below 0
+    /// and past <see cref="DesignWidth"/>).
+    /// </summary>
+    public static Rect ScreenRect
+    {
+        get
+        {
+            if (!SpreadWide)
+                return DesignRect;
+            var v = new Viewport(Screen.width, Screen.height);
+            if (v.OffsetX < 0.5f)
+                return DesignRect;
+            float bar = v.OffsetX / v.Scale;
+            return new Rect(-bar, 0, DesignWidth + 2 * bar, DesignHeight);
+        }
+    }
+
+    /// <summary>
+    /// A local rectangle that covers the whole portrait screen, stretched sideways over the
+    /// spread window: a backdrop or a dimmer of a centred screen then covers the bars too.
+    /// </summary>
+    internal static Rect Spread(Rect local, Affine world)
+    {
+        var screen = ScreenRect;
+        if (screen.width <= DesignWidth || world.B != 0 || world.C != 0 || world.A <= 0 || world.D <= 0)
+            return local;
+        var min = world.Apply(local.min);
+        var max = world.Apply(local.max);
+        if (min.x > 0.5f || max.x < DesignWidth - 0.5f || min.y > 0.5f || max.y < DesignHeight - 0.5f)
+            return local;
+        float left = MathF.Min(min.x, screen.xMin), right = MathF.Max(max.x, screen.xMax);
+        return Rect.MinMaxRect(local.xMin - (min.x - left) / world.A, local.yMin, local.xMax + (right - max.x) / world.A, local.yMax);
+    }
 }

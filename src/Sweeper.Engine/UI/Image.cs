@@ -26,7 +26,7 @@ public sealed class Image : Graphic
 
     protected internal override void Populate(GraphicEmitter e)
     {
-        var r = rectTransform.rect;
+        var r = _sprite == null ? Viewport.Spread(rectTransform.rect, rectTransform.WorldMatrix) : rectTransform.rect;
         var c = drawColor;
         int tex = _sprite?.texture.id ?? 0;
         var sr = _sprite?.rect ?? new Rect(0, 0, 1, 1);
@@ -46,6 +46,17 @@ public sealed class Image : Graphic
             var (u0, v0, u1, v1) = _sprite.Uv(sr.xMin, sr.yMin, sr.xMax, sr.yMax);
             e.Quad(r, c, tex, u0, v0, u1, v1, material);
         }
+    }
+
+    /// <summary>A plain image covering the portrait screen also hits the bars of a spread window.</summary>
+    public override bool Raycast(Vector2 point)
+    {
+        if (_sprite != null)
+            return base.Raycast(point);
+        var t = rectTransform;
+        var local = t.WorldMatrix.Inverse().Apply(point);
+        var r = Viewport.Spread(t.rect, t.WorldMatrix);
+        return local.x >= r.xMin && local.x <= r.xMax && local.y >= r.yMin && local.y <= r.yMax;
     }
 
     private void Filled(GraphicEmitter e, Rect r, Rect sr, Color c, int tex)

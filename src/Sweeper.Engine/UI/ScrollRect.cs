@@ -152,6 +152,30 @@ public class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDrag
         Report();
     }
 
+    /// <summary>
+    /// Moves the content the least that brings a design-space rectangle into the viewport, within
+    /// the content's limits (keyboard focus reaching a control scrolled out of view).
+    /// </summary>
+    public void ScrollIntoView(Rect target)
+    {
+        if (content == null)
+            return;
+        var v = view.worldRect;
+        var d = Vector2.zero;
+        if (target.yMax > v.yMax) d.y = v.yMax - target.yMax;
+        else if (target.yMin < v.yMin) d.y = v.yMin - target.yMin;
+        if (target.xMin < v.xMin) d.x = v.xMin - target.xMin;
+        else if (target.xMax > v.xMax) d.x = v.xMax - target.xMax;
+        if (d == Vector2.zero)
+            return;
+        var scale = content.parent?.lossyScale ?? Vector3.one;
+        var position = content.anchoredPosition + new Vector2(d.x / MathF.Max(scale.x, 1e-6f), d.y / MathF.Max(scale.y, 1e-6f));
+        if (movementType != MovementType.Unrestricted)
+            position += Offset(position - content.anchoredPosition);
+        _velocity = Vector2.zero;
+        SetContentPosition(position);
+    }
+
     /// <summary>Moves the content (only along the enabled axes).</summary>
     protected void SetContentPosition(Vector2 position)
     {

@@ -56,7 +56,9 @@ public sealed class AccountStore(Database db, TimeProvider clock, IServerRandom 
                 userId = reader.Long(0);
                 name = reader.Text(1);
             }
-            await Database.ExecAsync(c, t, "UPDATE tokens SET revoked = 1 WHERE user_id = @u AND revoked = 0", ("@u", userId));
+            await Database.ExecAsync(c, t, "UPDATE tokens SET revoked = 1, replaced_ms = @now WHERE user_id = @u AND revoked = 0",
+                ("@u", userId), ("@now", now));
+            await PruneReplacedAsync(c, t, userId, now);
             await Database.ExecAsync(c, t, "INSERT INTO tokens (hash, user_id, revoked, created_ms) VALUES (@h, @u, 0, @now)",
                 ("@h", HashToken(token)), ("@u", userId), ("@now", now));
             var assets = new List<(int, long)>();
@@ -68,6 +70,20 @@ public sealed class AccountStore(Database db, TimeProvider clock, IServerRandom 
             return new Login(userId, name, token, newUser, assets);
         });
     }
+
+    /// <summary>How long a replaced token still answers "replaced by a newer log-in" rather than "unknown".</summary>
+    public static readonly TimeSpan ReplacedTokenLife = TimeSpan.FromDays(30);
+
+    /// <summary>How many replaced tokens of a player are kept for that answer: a few devices' worth.</summary>
+    public const int ReplacedTokensKept = 4;
+
+    // Each log-in replaces the player's token; without this the table would keep one row per log-in
+    // forever. Only replaced tokens go, so the one in use is never touched.
+    private static Task<int> PruneReplacedAsync(DbConnection c, DbTransaction t, long userId, long now) =>
+        Database.ExecAsync(c, t,
+            "DELETE FROM tokens WHERE user_id = @u AND revoked = 1 AND (replaced_ms < @cutoff OR hash NOT IN " +
+            "(SELECT hash FROM tokens WHERE user_id = @u AND revoked = 1 ORDER BY replaced_ms DESC, created_ms DESC, hash LIMIT @keep))",
+            ("@u", userId), ("@cutoff", now - (long)ReplacedTokenLife.TotalMilliseconds), ("@keep", ReplacedTokensKept));
 
     public Task<List<(int Type, long Number)>> AssetsAsync(long userId) =>
         db.QueryAsync("SELECT type, number FROM assets WHERE user_id = @u ORDER BY type", r => (r.Int(0), r.Long(1)), ("@u", userId));

@@ -30,6 +30,10 @@ public static class Schema
             "CREATE INDEX challenge_tickets_user ON challenge_tickets (user_id, instance_id, rank_num)",
             "CREATE TABLE challenge_payouts (instance_id BIGINT PRIMARY KEY, paid_ms BIGINT NOT NULL)",
         ],
+        [
+            // When a newer log-in replaced the token; rows from before read 0 and are pruned first.
+            "ALTER TABLE tokens ADD COLUMN replaced_ms BIGINT NOT NULL DEFAULT 0",
+        ],
     ];
 
     public static async Task MigrateAsync(Database db)

@@ -34,6 +34,8 @@ public partial class GameDataController
         {
             UnSolvableMineCheck(mines, size.x, size.y, 0, 0);
             mines = unSolvableControl.FixedUnsolvable(3, 1000);
+            if (dMineGameData.CertifyRepaired && !IsOutBorder(point, size.x, size.y))
+                mines = CertifiedRepair(mines, point);
         }
 
         var isMine = new bool[list.Count];

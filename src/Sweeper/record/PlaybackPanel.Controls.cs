@@ -6,7 +6,7 @@ using System.Globalization;
 namespace View;
 
 // The buttons, the slider, the speed and the keys.
-public partial class PlaybackPanel
+public partial class PlaybackPanel : IUsesSpaceKey
 {
     /// <summary>Speeds the play clock can run at; only the clock's pace changes, never what a frame shows.</summary>
     public static readonly float[] PlaySpeeds = [0.25f, 0.5f, 1f, 2f, 4f, 8f];
@@ -88,7 +88,7 @@ public partial class PlaybackPanel
     }
 
     // Space plays and pauses, the arrows step, Home starts again, Up and Down change the speed,
-    // Escape leaves; only while no dialog covers the replay.
+    // P shows the mine chances, Escape leaves; only while no dialog covers the replay.
     private void ReadKeys()
     {
         if (UIManager.Instance.IsOpenedView(Data.UIPanel.CommonTipPanel))
@@ -100,9 +100,10 @@ public partial class PlaybackPanel
             else
                 OnPlay();
         }
-        else if (Input.GetKeyDown(KeyCode.LeftArrow))
+        // A focused slider takes the arrows itself.
+        else if (Input.GetKeyDown(KeyCode.LeftArrow) && !KeyboardFocus.TookKey(KeyCode.LeftArrow))
             OnLast();
-        else if (Input.GetKeyDown(KeyCode.RightArrow))
+        else if (Input.GetKeyDown(KeyCode.RightArrow) && !KeyboardFocus.TookKey(KeyCode.RightArrow))
             OnNext();
         else if (Input.GetKeyDown(KeyCode.Home))
             OnRestart();
@@ -110,6 +111,8 @@ public partial class PlaybackPanel
             SetSpeed(_speedIndex + 1);
         else if (Input.GetKeyDown(KeyCode.DownArrow))
             SetSpeed(_speedIndex - 1);
+        else if (ReadChanceKey())
+            return;
         else if (BackKey.Take(ViewConnector))
             OnClose();
     }

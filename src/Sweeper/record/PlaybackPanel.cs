@@ -67,6 +67,7 @@ public partial class PlaybackPanel : VL_AbstractModule
         speedBtn?.onClick.AddListener(OnSpeed);
         closeBtn?.onClick.AddListener(OnClose);
         slider?.onValueChanged.AddListener(OnChangeProgress);
+        InitChances();
     }
 
     public override void OnOpenView(VL_ViewData? msgData)
@@ -105,6 +106,7 @@ public partial class PlaybackPanel : VL_AbstractModule
             GameUpdateMgr.Instance.RemoveUpdater(_update, GameUpdateMgr.UpdaterType.Update);
         scrollView?.Release();
         SetPlaying(false);
+        _chances?.Set(false);
     }
 
     /// <summary>Advances the play clock by the frame's time at the chosen speed and shows the frame it reaches.</summary>

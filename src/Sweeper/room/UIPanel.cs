@@ -39,6 +39,7 @@ public static class UIPanel
     public const string MainPanel = "MainPanel";
     public const string RankPanel = "RankPanel";
     public const string HistoryPanel = "HistoryPanel";
+    public const string StatsPanel = "StatsPanel";
 
     /// <summary>The board view of the current skin: its own when it brings one, else the classic one.</summary>
     public static string GamePanel()

@@ -5,4 +5,5 @@ public enum SaveData
 {
     GameSystemSave = 0,
     GameRecycle = 1,
+    GameStatsSave = 2,
 }

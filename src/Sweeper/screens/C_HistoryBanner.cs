@@ -20,6 +20,8 @@ public class C_HistoryBanner : MonoBehaviour
     public Text? Time;
     public Button? ShowVideo;
     public Button? ExportVideo;
+    public Text? Figures;
+    public Button? Stats;
 
     [NonSerialized] public D_GameRecord? gameRecord;
 
@@ -32,6 +34,7 @@ public class C_HistoryBanner : MonoBehaviour
     {
         ShowVideo?.onClick.AddListener(OnShowVideo);
         ExportVideo?.onClick.AddListener(OnExport);
+        Stats?.onClick.AddListener(OnStats);
     }
 
     protected override void OnEnable() => Refresh();
@@ -53,6 +56,8 @@ public class C_HistoryBanner : MonoBehaviour
         NFComplete?.SetText(record == null ? "0" : record.NFComplete.ToString(c));
         Time?.SetText(record == null ? HistoryTime.None : HistoryTime.Format(record.GameTime));
         bool hasGame = record?.historyGameLog != null;
+        var figures = hasGame ? RecordFigures.Of(record!.historyGameLog!) : null;
+        Figures?.SetText(figures == null ? "" : RecordFigures.Line(figures));
         if (ShowVideo != null)
             ShowVideo.interactable = hasGame;
         if (ExportVideo != null)
@@ -70,6 +75,13 @@ public class C_HistoryBanner : MonoBehaviour
             return;
         }
         M_GameManager.Instance.OpenCommonTip(Room.RoomHooks.LanguageEntry(3010), static () => { }, DeleteRecord);
+    }
+
+    /// <summary>The level's statistics: games, wins, fastest wins and the 3BV/s chart.</summary>
+    public void OnStats()
+    {
+        Room.RoomHooks.PlaySound("btn");
+        UIManager.Instance.OpenView(UIPanel.StatsPanel, new VellumView.VL_ViewData(level));
     }
 
     /// <summary>Saves the best game as a replay file named after the level and its time, and says where.</summary>

@@ -19,7 +19,8 @@ public class VC_AchievementTip : VL_AbstractModule
     [BindUIPath("BG/Tip")] public Text? Tip;
     [BindUIPath("BG/Name")] public Text? Name;
 
-    public Color NormalColor = new(0.15f, 0.2f, 0.22f);
+    // Both read on the banner's dark ground.
+    public Color NormalColor = new(1f, 1f, 1f);
     public Color HideColor = new(0.96f, 0.65f, 0.14f);
 
     /// <summary>Seconds a lone achievement stays after its entrance; half of it each when more wait.</summary>

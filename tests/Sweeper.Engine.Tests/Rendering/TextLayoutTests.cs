@@ -26,6 +26,10 @@ public class TextLayoutTests
     [InlineData("abcdefghij", 30, "abcde|fghij")]             // a word longer than the line breaks anywhere
     [InlineData("first\nsecond", 1000, "first|second")]
     [InlineData("扫雷游戏好玩", 30, "扫雷游|戏好玩")]             // wide characters break between any two
+    [InlineData("扫雷游戏。好玩", 40, "扫雷游|戏。好玩")]          // a full stop never starts a line: its character comes down with it
+    [InlineData("删除，无法", 20, "删|除，|无法")]
+    [InlineData("扫雷游（戏）", 40, "扫雷游|（戏）")]             // an opening bracket never ends a line
+    [InlineData("スタート", 20, "ス|ター|ト")]                  // the long-vowel mark never starts one
     [InlineData("<i>x</i> <foo>", 1000, "x <foo>")]            // unknown tags are shown as written
     public void Wraps_at_the_width(string text, float width, string expected)
     {

@@ -116,6 +116,19 @@ public sealed class ChallengeBoardTests : ListScriptScene
         var board = Open(Board(10), own: "{\"instanceId\":30001,\"id\":901,\"rankNum\":10,\"playerId\":7,\"playerName\":\"p\",\"challengeTime\":90000,\"challenges\":1}");
         Await(() => board._myInfo!.gameObject.activeSelf, "the own place");
         Assert.Equal(("10", "Mines: 11", "01:30:000"), (board._myInfo!.rank!.text, board._myInfo.mineCount!.text, board._myInfo.rankTime!.text));
+        Assert.False(board._noPlace!.activeSelf);
+    }
+
+    [Fact]
+    public void Without_a_place_the_own_card_says_how_to_get_one()
+    {
+        ServePlaces(10);
+        var board = Open(Board(10));
+        Await(() => board._noPlace!.activeSelf, "the card's line");
+
+        Assert.False(board._myInfo!.gameObject.activeSelf);
+        Assert.Equal(LanguageManager.Instance.GetLanguageByID(2890), board._noPlace!.GetComponent<Text>()!.text);
+        Assert.NotEqual("", board._noPlace.GetComponent<Text>()!.text);
     }
 
     [Theory]

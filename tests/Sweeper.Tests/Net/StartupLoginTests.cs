@@ -26,8 +26,8 @@ public class StartupLoginTests : GameServerScene
 
     private void Click(string table, string path) => Screens.ViewInput.Click(Host, table, path);
 
-    [Fact]
-    public void A_first_start_signs_in_against_the_game_server_and_a_log_out_plays_locally()
+    /// <summary>A first start through the agreement and the permission screen to a sign-in with <paramref name="nickname"/>.</summary>
+    private void FirstStartSigningIn(string nickname)
     {
         SceneManager.LoadScene(nameof(SceneName.InitScene));
         Await(() => IsOpen(UIPanel.FirstPanel), "the agreement");
@@ -35,8 +35,27 @@ public class StartupLoginTests : GameServerScene
         Click(UIPanel.PermissionPanel, "BG/OKButton");
         Await(() => IsOpen(UIPanel.LoginPanel), "the sign-in dialog");
         Click(UIPanel.LoginPanel, "BG/Name");
-        Host.TypeText("Ada");
+        Host.TypeText(nickname);
         Click(UIPanel.LoginPanel, "BG/Buttons/Confirm");
+    }
+
+    [Fact]
+    public void A_language_chosen_before_the_first_sign_in_stays_after_it()
+    {
+        Account.Instance.mineGameSettingConfig.language = (int)LanguageType.ChineseSimplified;
+        Account.Instance.NativeSave();
+        FirstStartSigningIn("Ada");
+        Await(() => GameStateManager.Instance.CurrentState == GameState.GameLobby && Account.Instance.IsNet, "the lobby, signed in");
+        Host.Step();
+
+        Assert.Equal((int)LanguageType.ChineseSimplified, Account.Instance.mineGameSettingConfig.language);
+        Assert.Equal(LanguageType.ChineseSimplified, LanguageManager.Instance.EffectiveLanguage);
+    }
+
+    [Fact]
+    public void A_first_start_signs_in_against_the_game_server_and_a_log_out_plays_locally()
+    {
+        FirstStartSigningIn("Ada");
         Await(() => GameStateManager.Instance.CurrentState == GameState.GameLobby, "the lobby");
 
         var account = Account.Instance;

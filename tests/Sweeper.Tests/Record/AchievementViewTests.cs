@@ -104,4 +104,27 @@ public class AchievementViewTests : PlaybackScene
         Assert.Equal("Hidden achievement unlocked", tip.Tip!.text);
         Assert.Equal(tip.HideColor, tip.Name!.color);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(14)]
+    public void The_announced_name_reads_clearly_on_the_banner(int row)
+    {
+        AchievementMgr.Instance.Push((AchievementCode)Row(row).AchievementCode, 1);
+        Host.StepSeconds(0.5f);
+        var view = UIManager.Instance.GetView<VellumView.VL_AbstractView>(UIPanel.AchievementTipPanel)!;
+        var name = view.GetComponent<VC_AchievementTip>()!.Name!.color;
+        var ground = view.transform.Find("BG")!.GetComponent<Image>()!.color;
+
+        Assert.True(Contrast(name, ground) >= 4.5, $"contrast {Contrast(name, ground):F2}");
+    }
+
+    // The usual contrast ratio of two colours' relative luminances.
+    private static double Contrast(Color a, Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.r) + 0.7152 * Channel(c.g) + 0.0722 * Channel(c.b);
+        double la = Luminance(a), lb = Luminance(b);
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
+    }
 }

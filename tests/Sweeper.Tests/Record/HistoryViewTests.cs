@@ -123,6 +123,23 @@ public class HistoryViewTests : PlaybackScene
     }
 
     [Fact]
+    public void Escape_closes_the_history_under_a_tip_and_an_achievement_banner_but_not_under_a_dialog()
+    {
+        OpenHistory(0);
+        // What a won game leaves on the way to the history: its tip and its achievement banners.
+        M_GameManager.Instance.OpenTip("tip", 3);
+        UIManager.Instance.OpenView(UIPanel.AchievementTipPanel, 10, true);
+        M_GameManager.Instance.OpenCommonTip("dialog", onBack: () => { });
+        Host.Step();
+
+        Host.PressKey(KeyCode.Escape);
+        Assert.False(UIManager.Instance.IsOpenedView(UIPanel.CommonTipPanel));
+        Assert.True(UIManager.Instance.IsOpenedView(UIPanel.HistoryPanel));
+        Host.PressKey(KeyCode.Escape);
+        Assert.False(UIManager.Instance.IsOpenedView(UIPanel.HistoryPanel));
+    }
+
+    [Fact]
     public void The_game_info_block_shows_the_current_game_s_figures()
     {
         var data = new D_mineGameData { d_gold_3bv = 30, d_3bv = 24, d_ce = 40, clickCount = 52, _GameTime = 12_000 };

@@ -32,6 +32,7 @@ public class SavePromptTests : BoardScene
         Assert.Equal(RoomHooks.LanguageEntry(76), In(UIPanel.SaveTipPanel, "BG/Title").GetComponent<Text>()!.text);
         Assert.Equal(RoomHooks.LanguageEntry(74), In(UIPanel.SaveTipPanel, "BG/Buttons/Save/Text").GetComponent<Text>()!.text);
         var opened = Data.mineEntityList.Where(c => c.mineState == D_mineState.Open).Select(c => c.pointID).ToList();
+        var level = Data.gameLevel;
 
         ClickIn(UIPanel.SaveTipPanel, "BG/Buttons/Save");
         Assert.Equal(GameState.GameLobby, GameStateManager.Instance.CurrentState);
@@ -39,6 +40,9 @@ public class SavePromptTests : BoardScene
         Assert.False(IsOpen(UIPanel.SaveTipPanel));
         Host.Step();
         Assert.True(In(UIPanel.MainPanel, "BG/Continue").activeSelf);
+        // It says it continues, so it is not taken for the level's own button below it.
+        Assert.Equal((RoomHooks.LanguageEntry(2021), RoomHooks.LanguageEntry(1110 + (int)level)),
+            (In(UIPanel.MainPanel, "BG/Continue/Caption").GetComponent<Text>()!.text, In(UIPanel.MainPanel, "BG/Continue/Text").GetComponent<Text>()!.text));
 
         ClickIn(UIPanel.MainPanel, "BG/Continue");
         Assert.True(Host.StepUntil(() => RoomManager.Instance.GameData is { isLockInput: false } && RoomState == GameRoomState.Gaming));

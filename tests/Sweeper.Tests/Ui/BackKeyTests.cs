@@ -16,7 +16,9 @@ public class BackKeyTests : ViewScene
     [Fact]
     public void Escape_closes_only_the_topmost_view_with_a_close_button_one_view_a_press()
     {
-        var controller = Controller(Config(true, Closable("Under", 0), Closable("Over", 0), ViewTemplate("Bare", 0)));
+        var bareTemplate = ViewTemplate("Bare", 0);
+        bareTemplate.gameObject.AddComponent<Image>();
+        var controller = Controller(Config(true, Closable("Under", 0), Closable("Over", 0), bareTemplate));
         var under = controller.OpenView("Under")!;
         var over = controller.OpenView("Over")!;
         Host.Step();
@@ -25,7 +27,7 @@ public class BackKeyTests : ViewScene
         Assert.False(over.isOpen);
         Assert.True(under.isOpen);
 
-        // A view on top without a back action keeps the key from the one below it.
+        // A view on top that takes the pointer but has no back action keeps the key from the one below it.
         var bare = controller.OpenView("Bare")!;
         Host.Step();
         Host.PressKey(KeyCode.Escape);

@@ -26,28 +26,72 @@ public static class NoGuessGenerator
     public static bool[] Generate(int width, int height, int mineCount, int first, Random random, out int plays)
     {
         var shape = BoardShape.Of(width, height);
-        var safeBlock = new bool[shape.Cells];
-        safeBlock[first] = true;
-        foreach (var n in shape.Around(first))
-            safeBlock[n] = true;
+        var safeBlock = SafeBlock(shape, first);
         mineCount = Math.Clamp(mineCount, 0, Math.Max(0, shape.Cells - 9));
         var free = Enumerable.Range(0, shape.Cells).Where(c => !safeBlock[c]).ToArray();
         mineCount = Math.Min(mineCount, free.Length);
         plays = 0;
-        var edge = new List<int>();
-        var away = new List<int>();
         while (true)
         {
             var mines = Draw(free, mineCount, shape.Cells, random);
-            for (var trade = 0; trade <= TradesPerDraw; trade++)
-            {
-                plays++;
-                if (Play(mines, width, height, first, out var board, out var deducer))
-                    return mines;
-                if (!Trade(mines, board, deducer, safeBlock, edge, away, random))
-                    break;
-            }
+            if (Settle(mines, width, height, first, safeBlock, random, ref plays))
+                return mines;
         }
+    }
+
+    /// <summary>
+    /// <paramref name="layout"/> made certified with as few changes as the trades need: its mine
+    /// number stays, mines in the first open's block move out first, and a layout that will not
+    /// come right is drawn afresh with the same number. The given array is left as it was.
+    /// </summary>
+    public static bool[] Certify(bool[] layout, int width, int height, int first, Random random, out int plays)
+    {
+        var shape = BoardShape.Of(width, height);
+        var safeBlock = SafeBlock(shape, first);
+        var mines = (bool[])layout.Clone();
+        var count = mines.Count(m => m);
+        plays = 0;
+        for (var c = 0; c < mines.Length; c++)
+        {
+            if (!safeBlock[c] || !mines[c])
+                continue;
+            var spots = Enumerable.Range(0, mines.Length).Where(o => !mines[o] && !safeBlock[o]).ToArray();
+            mines[c] = false;
+            if (spots.Length > 0)
+                mines[spots[random.Next(spots.Length)]] = true;
+            else
+                count--;
+        }
+        if (Settle(mines, width, height, first, safeBlock, random, ref plays))
+            return mines;
+        var fresh = Generate(width, height, count, first, random, out var more);
+        plays += more;
+        return fresh;
+    }
+
+    private static bool[] SafeBlock(BoardShape shape, int first)
+    {
+        var safeBlock = new bool[shape.Cells];
+        safeBlock[first] = true;
+        foreach (var n in shape.Around(first))
+            safeBlock[n] = true;
+        return safeBlock;
+    }
+
+    // Plays the layout, trading at the stuck edge between plays; true once it plays through.
+    private static bool Settle(bool[] mines, int width, int height, int first, bool[] safeBlock, Random random, ref int plays)
+    {
+        var edge = new List<int>();
+        var away = new List<int>();
+        for (var trade = 0; trade <= TradesPerDraw; trade++)
+        {
+            plays++;
+            if (Play(mines, width, height, first, out var board, out var deducer))
+                return true;
+            if (!Trade(mines, board, deducer, safeBlock, edge, away, random))
+                return false;
+        }
+        return false;
     }
 
     private static bool[] Draw(int[] free, int count, int cells, Random random)

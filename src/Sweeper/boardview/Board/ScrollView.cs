@@ -105,13 +105,42 @@ public class ScrollView : MonoBehaviour
         _items.Clear();
         for (int r = 0; r < Rowlength; r++)
             _items.Add(new D_MineRowItem(r, length, controller));
-        float width = scroller != null ? scroller.transform.rect.width : 0;
-        _fittedCell = length > 0 ? MathF.Min(width / length, 100) : 100;
+        _fittedCell = FitCell(length, Rowlength);
         _zoom = 1;
         _panX = 0;
         _cellSize = _fittedCell;
         _scrollbar?.SetActive(Rowlength >= maxRow);
         scroller?.SetRows(Rowlength, RowSize);
+    }
+
+    /// <summary>Side of a cell at the fitted size of a board of <paramref name="columns"/> × <paramref name="rows"/> in this list (see <see cref="CellFit"/>).</summary>
+    public float FitCell(int columns, int rows)
+    {
+        if (scroller == null)
+            return CellFit.MaxPortraitCell;
+        var t = scroller.transform;
+        // A list that spreads with the window reaches past the portrait frame.
+        float extra = Viewport.ScreenRect.width - Viewport.DesignWidth;
+        return CellFit.Fitted(t.rect.width, t.rect.height, t.worldRect.xMin < 0 ? extra : 0, columns, rows);
+    }
+
+    /// <summary>
+    /// Lays the listed board out again for the list's present size (the window changed shape),
+    /// keeping the zoom, the row at the top and the column at the left.
+    /// </summary>
+    public void Refit()
+    {
+        if (scroller == null || _items.Count == 0)
+            return;
+        float topRows = scroller.positionInRows;
+        float leftCells = _panX / _cellSize;
+        _fittedCell = FitCell(_items[0]._length, _items.Count);
+        _cellSize = _fittedCell * _zoom;
+        _panX = ClampPan(leftCells * _cellSize);
+        _scrollbar?.SetActive(_items.Count >= _maxRow);
+        scroller.SetRows(_items.Count, RowSize);
+        int row = (int)topRows;
+        scroller.JumpToRow(row, topRows - row);
     }
 
     /// <summary>
@@ -146,6 +175,17 @@ public class ScrollView : MonoBehaviour
         _panX = pan;
         foreach (var row in VisibleRows.Values)
             row.GetComponent<C_MineRow>()?.Place(_cellSize, _panX);
+    }
+
+    /// <summary>Scrolls the board by <paramref name="delta"/> design units (positive shows more of its bottom), as far as it goes.</summary>
+    public void ScrollBy(float delta)
+    {
+        if (scroller == null || _items.Count == 0 || delta == 0)
+            return;
+        float pitch = _cellSize + scroller.spacing;
+        float top = MathF.Max(0, scroller.scrollOffset + delta) / pitch;
+        int row = (int)top;
+        scroller.JumpToRow(row, top - row);
     }
 
     /// <summary>Pans so that column <paramref name="x"/> is in view.</summary>

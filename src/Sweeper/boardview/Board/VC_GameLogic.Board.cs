@@ -47,9 +47,18 @@ public partial class VC_GameLogic
         var data = d_MineGameData;
         if (scrollView == null || controller == null || data == null)
             return;
-        var list = scrollView.transform.rect;
-        int columns = data.gridSize.x, rows = data.gridSize.y;
-        float s = columns > 0 ? MathF.Min(list.width / columns, 100) : 100;
+        int rows = data.gridSize.y;
+        LayOutList(data.gridSize.x, rows);
+        scrollView.UpdateData(rows, data.gridSize.x, controller, _maxRow);
+        scrollView.JumpTo(0);
+        OnChangeScroller(0);
+    }
+
+    // Row spacing, wheel step, rows in view and the short board's offset for the list's size.
+    private void LayOutList(int columns, int rows)
+    {
+        var list = scrollView!.transform.rect;
+        float s = scrollView.FitCell(columns, rows);
         float i = s / (list.height * 1.2f);
         scrollView.SetCellInterval(i);
         var settings = Settings;
@@ -59,10 +68,8 @@ public partial class VC_GameLogic
         scrollView.SetDecelerationRate(settings.ScorllDamp);
         _rowsInView = list.height / (s + i);
         _maxRow = (int)_rowsInView;
+        scrollView._maxRow = _maxRow;
         AdaptivePanel(rows);
-        scrollView.UpdateData(rows, columns, controller, _maxRow);
-        scrollView.JumpTo(0);
-        OnChangeScroller(0);
     }
 
     private const float WheelRows = 3;

@@ -69,12 +69,18 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
         tog_MarkTog?.onValueChanged.AddListener(On_Change_Mark);
         tog_Down_MarkTog?.onValueChanged.AddListener(On_Change_Mark);
         (GetComponent<BoardKeys>() ?? gameObject.AddComponent<BoardKeys>()).Bind(this);
-        (GetComponent<BoardZoom>() ?? gameObject.AddComponent<BoardZoom>()).Bind(this);
+        var zoom = GetComponent<BoardZoom>() ?? gameObject.AddComponent<BoardZoom>();
+        zoom.Bind(this);
+        (GetComponent<BoardPinch>() ?? gameObject.AddComponent<BoardPinch>()).Bind(this, zoom);
+        if (scrollView != null)
+            (scrollView.GetComponent<BoardDrag>() ?? scrollView.gameObject.AddComponent<BoardDrag>()).Bind(scrollView);
+        InitChances();
     }
 
     public override void OnOpenView(VL_ViewData? msgData)
     {
         var settings = Settings;
+        SpreadOverWindow();
         scrollView?.Listen();
         StopMarkAnim();
         tog_Down_MarkTog?.gameObject.SetActive(settings.IsDownChangeBtn);
@@ -90,7 +96,11 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
         ShowClock(force: true);
     }
 
-    public override void OnCloseView() => scrollView?.Release();
+    public override void OnCloseView()
+    {
+        scrollView?.Release();
+        EndSpread();
+    }
 
     /// <summary>Shows or hides the blocker that stops every touch on the board.</summary>
     public void LockPanel(bool isLock) => img_deTouch?.gameObject.SetActive(isLock);
@@ -136,8 +146,10 @@ public partial class VC_GameLogic : VL_AbstractModule, Room.IRoomBoardView
 
     protected override void Update()
     {
+        SpreadOverWindow();
         ShowClock(force: false);
         Shake();
+        UpdateChances();
         // Escape is the board's back button, when that button is there to press.
         if (BackKey.IsUsable(btn_back) && BackKey.Take(ViewConnector))
             OnBack();

@@ -11,7 +11,7 @@ namespace View;
 /// restarts, H asks for a hint. The keys go through the same room events as a click, so they are
 /// recorded and replayed alike. The cursor shows from the first key press on.
 /// </summary>
-public sealed class BoardKeys : MonoBehaviour
+public sealed class BoardKeys : MonoBehaviour, IUsesSpaceKey
 {
     private VC_GameLogic? _board;
     private BoardMarker? _cursor;
@@ -42,13 +42,15 @@ public sealed class BoardKeys : MonoBehaviour
         var move = Move();
         if (move != Vector2Int.zero)
         {
+            // The keyboard is back on the board: Enter opens again instead of pressing a focused button.
+            KeyboardFocus.HideRing();
             if (_shown)
                 _at = Clamp(_at + move, size);
             else
                 ShowAtHome(size);
             Follow(size);
         }
-        else if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
+        else if (Input.GetKeyDown(KeyCode.Space) || TookEnter(KeyCode.Return) || TookEnter(KeyCode.KeypadEnter))
         {
             Act(controller, RoomEventCode.OnClickShort);
         }
@@ -75,6 +77,9 @@ public sealed class BoardKeys : MonoBehaviour
         _cursor?.Destroy();
         _hint?.Destroy();
     }
+
+    // Enter presses a focused button instead when the focus ring is showing.
+    private static bool TookEnter(KeyCode key) => Input.GetKeyDown(key) && !KeyboardFocus.TookKey(key);
 
     private static bool IsPlaying(RoomManager room) =>
         room.GameRoomFsm?.CurrentState == Room.GameRoomState.Gaming && !room.IsMoveLock;

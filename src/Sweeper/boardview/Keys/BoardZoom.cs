@@ -4,10 +4,11 @@ using Sweeper.Engine;
 namespace View;
 
 /// <summary>
-/// Zoom on the board: Ctrl + wheel, or + and −, between the fitted size and three times it,
-/// eased over a few frames and keeping the cell under the pointer (or the middle of the board,
-/// for the keys) in place. A zoomed board pans sideways with Shift + wheel; the list still
-/// scrolls up and down by drag and wheel.
+/// Zoom on the board: Ctrl + wheel, + and −, or a pinch (<see cref="BoardPinch"/>), between the
+/// fitted size and three times it, eased over a few frames and keeping the cell under the pointer
+/// (the middle of the board for the keys, the fingers' midpoint for a pinch) in place. A zoomed
+/// board pans sideways with Shift + wheel and by drag (<see cref="BoardDrag"/>); the list scrolls
+/// up and down by drag and wheel.
 /// </summary>
 public sealed class BoardZoom : MonoBehaviour
 {
@@ -37,7 +38,7 @@ public sealed class BoardZoom : MonoBehaviour
 
         float wheel = Input.mouseScrollDelta.y;
         if (ctrl && wheel != 0)
-            ZoomBy(wheel > 0 ? Step : 1 / Step, PointerAnchor(scroller));
+            ZoomBy(wheel > 0 ? Step : 1 / Step, AnchorAt(scroller, Input.mousePosition) ?? Middle(scroller));
         else if (shift && wheel != 0)
             list.Pan(-wheel * list.CellSize * 3);
         if (Input.GetKeyDown(KeyCode.Equals) || Input.GetKeyDown(KeyCode.KeypadPlus))
@@ -59,9 +60,12 @@ public sealed class BoardZoom : MonoBehaviour
         _applied = list.Zoom;
     }
 
-    private void ZoomBy(float factor, Vector2 anchor)
+    private void ZoomBy(float factor, Vector2 anchor) => ZoomTo(_target * factor, anchor);
+
+    /// <summary>Eases to <paramref name="target"/> (held between 1 and 3) about <paramref name="anchor"/>, design units from the list's top-left.</summary>
+    public void ZoomTo(float target, Vector2 anchor)
     {
-        _target = Math.Clamp(_target * factor, 1, 3);
+        _target = Math.Clamp(target, 1, 3);
         if (MathF.Abs(_target - 1) < 0.01f)
             _target = 1;
         _anchor = anchor;
@@ -82,13 +86,14 @@ public sealed class BoardZoom : MonoBehaviour
         }
     }
 
-    private static Vector2 PointerAnchor(Scroller scroller)
+    /// <summary>A design-space point as design units from the list's top-left corner; null outside the list.</summary>
+    public static Vector2? AnchorAt(Scroller scroller, Vector2 point)
     {
         var t = scroller.transform;
-        var local = t.InverseTransformPoint(new Vector2(Input.mousePosition.x, Input.mousePosition.y));
+        var local = t.InverseTransformPoint(point);
         var r = t.rect;
         if (local.x < r.xMin || local.x > r.xMax || local.y < r.yMin || local.y > r.yMax)
-            return Middle(scroller);
+            return null;
         return new Vector2(local.x - r.xMin, r.yMax - local.y);
     }
 

@@ -24,6 +24,7 @@ public class AdvebtureOverPanel : OverPanelBase
     [BindUIPath("Card/Stage")] public GameObject? gameLevelObject;
     [BindUIPath("Card/Stage/Text")] public Text? gameLevelText;
     [BindUIPath("Card/Down/Next")] public Button? nextBtn;
+    [BindUIPath("Card/Figures")] public FiguresTable? figuresTable;
 
     /// <summary>The stage number.</summary>
     [NonSerialized] public int _curLevel;
@@ -69,12 +70,13 @@ public class AdvebtureOverPanel : OverPanelBase
             gameLevelText.text = string.Format(CultureInfo.InvariantCulture, " {0} ", _curLevel);
         if (gameGoldText != null)
             gameGoldText.text = "";
+        figuresTable?.Show(data, false, null);
         Reveal(
         [
             [gameTipText?.gameObject],
             [gameLevelObject],
             [gameGoldText?.gameObject],
-            [gameTimeText?.gameObject],
+            [gameTimeText?.gameObject, figuresTable?.gameObject],
         ], () => AfterReveal(true));
     }
 

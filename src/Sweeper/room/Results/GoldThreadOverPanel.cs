@@ -14,7 +14,7 @@ namespace View;
 /// The results screen of a gold challenge: the time goes to the server, which decides whether the
 /// challenge counts; a failed submission is tried again three times before the player is sent home.
 /// </summary>
-public class GoldThreadOverPanel : VL_AbstractModule
+public class GoldThreadOverPanel : VL_AbstractModule, IKeepsTipsClear
 {
     public const int MaxRetries = 3;
     public const float ResultDelay = 0.75f;
@@ -25,7 +25,7 @@ public class GoldThreadOverPanel : VL_AbstractModule
     [BindUIPath("Card/Time")] public Text? gameTime;
     [BindUIPath("Card/Tip")] public Text? tip;
     [BindUIPath("Card/Waiting")] public GameObject? tipAnim;
-    [BindUIPath("Card/Result/Info")] public Text? gameInfo;
+    [BindUIPath("Card/Result/Figures")] public FiguresTable? figuresTable;
 
     /// <summary>Challenge id, rank number and owner id, as the room keeps them.</summary>
     [NonSerialized] public EventArg? _arg;
@@ -56,8 +56,7 @@ public class GoldThreadOverPanel : VL_AbstractModule
         homeBtn?.gameObject.SetActive(false);
         tipAnim?.SetActive(true);
         effectObj?.SetActive(false);
-        if (gameInfo != null)
-            gameInfo.text = OverFigures.Values(_data, null);
+        figuresTable?.Show(_data, false, null);
         Submit();
     }
 

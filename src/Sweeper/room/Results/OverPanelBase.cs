@@ -15,7 +15,7 @@ namespace View;
 /// reveal, the revive offer with its countdown, ad and gold revives, the gold reward holder and
 /// the mines shown after a loss.
 /// </summary>
-public abstract partial class OverPanelBase : VL_AbstractModule
+public abstract partial class OverPanelBase : VL_AbstractModule, IKeepsTipsClear
 {
     public const float RevealStep = 0.1f;
     public const float ReviveSeconds = 3.2f;
@@ -34,6 +34,7 @@ public abstract partial class OverPanelBase : VL_AbstractModule
     [BindUIPath("Lock")] public GameObject? lockPanel;
     [BindUIPath("Close")] public Button? closeBtn;
     [BindUIPath("Card/Down/Home")] public Button? homeBtn;
+    [BindUIPath("Card/Chances")] public Button? chancesBtn;
 
     [NonSerialized] public D_mineGameData? d_MineGameData;
 
@@ -70,6 +71,7 @@ public abstract partial class OverPanelBase : VL_AbstractModule
         downRevive?.SetActive(false);
         gameInfoPanel?.SetActive(false);
         closeBtn?.gameObject.SetActive(false);
+        chancesBtn?.gameObject.SetActive(false);
     }
 
     /// <summary>After the reveal the touch lock goes off and a revive is offered, or the game ends for good.</summary>
@@ -95,6 +97,7 @@ public abstract partial class OverPanelBase : VL_AbstractModule
             downRevive?.SetActive(false);
             ShowEndButtons(data);
             RevealMines();
+            chancesBtn?.gameObject.SetActive(!data.isWin);
             Room.UpdateOverMine();
             Lock(false);
         });
@@ -115,6 +118,7 @@ public abstract partial class OverPanelBase : VL_AbstractModule
         adBtn?.onClick.AddListener(OnAdRevive);
         goldBtn?.onClick.AddListener(OnGoldRevive);
         closeBtn?.onClick.AddListener(OnClose);
+        chancesBtn?.onClick.AddListener(OnChances);
     }
 
     public override void OnCloseView()
@@ -170,6 +174,14 @@ public abstract partial class OverPanelBase : VL_AbstractModule
         RoomHooks.PlaySound("btn");
         StopCountdown();
         ViewConnector.CloseView();
+    }
+
+    /// <summary>Closes the screen and shows each covered cell's chance of a mine on the lost board beneath.</summary>
+    public void OnChances()
+    {
+        OnClose();
+        var board = UIManager.Instance.GetView<VL_AbstractView>(UIPanel.GamePanel());
+        board?.GetComponent<VC_GameLogic>()?.ShowChances();
     }
 
     /// <summary>After a loss every mine still hidden under no flag is shown; wrong flags are drawn by the cells themselves.</summary>

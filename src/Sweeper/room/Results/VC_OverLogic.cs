@@ -21,9 +21,7 @@ public partial class VC_OverLogic : OverPanelBase
     [BindUIPath("Card/Level")] public Text? gameInfoText;
     [BindUIPath("Card/Rate")] public Text? gameCompleteRote;
     [BindUIPath("Card/History")] public Text? gameHistoryText;
-    [BindUIPath("Card/Figures")] public GameObject? figuresPanel;
-    [BindUIPath("Card/Figures/Labels")] public Text? figuresLabels;
-    [BindUIPath("Card/Figures/Values")] public Text? figuresText;
+    [BindUIPath("Card/Figures")] public FiguresTable? figuresTable;
     [BindUIPath("Card/Down/Again")] public Button? reserBtn;
     [BindUIPath("Card/Down/Double")] public Button? doubleBtn;
     [BindUIPath("Card/Revive/Again")] public Button? adResetBtn;
@@ -76,10 +74,7 @@ public partial class VC_OverLogic : OverPanelBase
             gameGoldText.text = "";
         if (gameHistoryText != null)
             gameHistoryText.text = string.Format(CultureInfo.InvariantCulture, "{1} <b>{0}</b>", RoomHooks.LanguageEntry(8), best ?? "???");
-        if (figuresLabels != null)
-            figuresLabels.text = OverFigures.Labels();
-        if (figuresText != null)
-            figuresText.text = OverFigures.Values(data, isShowHistory ? TimeText(data) : best);
+        figuresTable?.Show(data, true, isShowHistory ? TimeText(data) : best);
 
         overImage?.gameObject.SetActive(false);
         historyImage?.SetActive(false);
@@ -89,7 +84,7 @@ public partial class VC_OverLogic : OverPanelBase
             [gameInfoText?.gameObject, gameGoldText?.gameObject],
             [gameTimeText?.gameObject],
             [gameCompleteRote?.gameObject],
-            [gameHistoryText?.gameObject, figuresPanel],
+            [gameHistoryText?.gameObject, figuresTable?.gameObject],
         ], () => AfterReveal(data.d_3bv > 9));
     }
 
@@ -169,5 +164,7 @@ public partial class VC_OverLogic : OverPanelBase
             CountLoss(data);
         }
         Account.Instance.SaveSetting();
+        // Counted with the achievements: once per game, after the last revive.
+        GameStatsBook.Instance.Add(data);
     }
 }

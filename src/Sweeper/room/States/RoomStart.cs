@@ -44,6 +44,7 @@ public class RoomStart : RoomStateNode
         _data.SetGameInfo(mode.GetMineGameLeveData());
         _data.GameModel = model;
         _data.NoGuess = model == GameModel.Normal && Manager.M_GameManager.Instance.NoGuessBoards;
+        _data.CertifyRepaired = model is GameModel.GoldThreat or GameModel.Advebture && Manager.M_GameManager.Instance.CertifyRepairedBoards;
         Room.tempArgs = extra;
         Room.modelLogicAction = mode;
         Room.JoinGame();

@@ -86,12 +86,14 @@ public partial class Account : IHistoryStore
             ? GameClock.Today
             : DateTime.ParseExact(systemTime, "yyyy-MM-dd", CultureInfo.InvariantCulture);
 
-    /// <summary>Sets every part of the player's data to its default; identity and skin choice stay.</summary>
+    /// <summary>Sets every part of the player's data to its default; identity, skin choice and the language stay.</summary>
     public void ResetData()
     {
         _playerAdventureCount_data = 0;
         _playerAdventureCount = new ENumber(0, 0);
-        mineGameSettingConfig = new D_mineGameSeting();
+        // The language is the one the player reads the game in right now: a sign-in as a new player
+        // (whose settings are all defaults) must not switch the screens to another one.
+        mineGameSettingConfig = new D_mineGameSeting { language = mineGameSettingConfig.language };
         historyData = [];
         _playerCurrency = NewCurrencies();
         playerSkins = [DefaultSkin];

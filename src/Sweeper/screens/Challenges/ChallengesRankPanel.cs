@@ -27,6 +27,7 @@ public partial class ChallengesRankPanel : VL_AbstractModule
     [BindUIPath("BG/List")] public RectTransform? _itemRoot;
     [BindUIPath("BG/List/Item")] public ChallengesRankItem? _item;
     [BindUIPath("BG/Mine/Item")] public ChallengesRankItem? _myInfo;
+    [BindUIPath("BG/Mine/None")] public GameObject? _noPlace;
 
     public const float RowStep = 200;
 
@@ -114,6 +115,7 @@ public partial class ChallengesRankPanel : VL_AbstractModule
     private void RequestMyPlace()
     {
         _myInfo?.gameObject.SetActive(false);
+        _noPlace?.SetActive(false);
         var request = new HttpRequestData(HttpRequestType.GET);
         request.AddField("instanceId", instanceId.ToString(CultureInfo.InvariantCulture));
         GameServers.Send(ServerGroup.LogicServerMD5, ServerMethod.Challenge_GetMyRankInfo, request, OnMyPlace);
@@ -130,6 +132,8 @@ public partial class ChallengesRankPanel : VL_AbstractModule
     // The own place takes the place total of the pages, so it is filled again when a page arrives.
     private void ShowMyPlace()
     {
+        // Without a place the card says how to get one instead of standing empty.
+        _noPlace?.SetActive(_myPlace == null);
         if (_myInfo == null)
             return;
         _myInfo.gameObject.SetActive(_myPlace != null);

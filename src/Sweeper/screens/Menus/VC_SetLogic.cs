@@ -23,6 +23,9 @@ public class VC_SetLogic : VL_AbstractModule, ILanguageText
     public Toggle? disableBtn;
     public Toggle? downChangeBtn;
     public Toggle? markAnimBtn;
+
+    /// <summary>Gold challenge and adventure boards certified no-guess after their repair; kept with the preferences.</summary>
+    public Toggle? certifyBoards;
     public GameSlider? vibratorScale;
     public GameSlider? longClickTime;
     public GameSlider? scorllOffset;
@@ -49,6 +52,7 @@ public class VC_SetLogic : VL_AbstractModule, ILanguageText
         disableBtn?.SetIsOnWithoutNotify(s.IsDisableLong);
         downChangeBtn?.SetIsOnWithoutNotify(s.IsDownChangeBtn);
         markAnimBtn?.SetIsOnWithoutNotify(s.IsMarkAnim);
+        certifyBoards?.SetIsOnWithoutNotify(M_GameManager.Instance.CertifyRepairedBoards);
         SetSlider(vibratorScale, s.VibratorScale);
         SetSlider(longClickTime, s.LongClickTime);
         SetSlider(scorllOffset, s.ScorllOffset);
@@ -71,6 +75,8 @@ public class VC_SetLogic : VL_AbstractModule, ILanguageText
         s.IsDisableLong = disableBtn?.isOn ?? s.IsDisableLong;
         s.IsDownChangeBtn = downChangeBtn?.isOn ?? s.IsDownChangeBtn;
         s.IsMarkAnim = markAnimBtn?.isOn ?? s.IsMarkAnim;
+        if (certifyBoards != null)
+            M_GameManager.Instance.CertifyRepairedBoards = certifyBoards.isOn;
         s.VibratorScale = vibratorScale?.Value ?? s.VibratorScale;
         s.LongClickTime = longClickTime?.Value ?? s.LongClickTime;
         s.ScorllOffset = scorllOffset?.Value ?? s.ScorllOffset;

@@ -32,7 +32,7 @@ public static class BackKey
             return false;
         foreach (var other in controller.ViewPool)
         {
-            if (other == null || ReferenceEquals(other, view) || !other.isOpen || !other.gameObject.activeInHierarchy)
+            if (other == null || ReferenceEquals(other, view) || !other.isOpen || !other.gameObject.activeInHierarchy || !CatchesPointer(other.gameObject))
                 continue;
             if (other.SortOrder > view.SortOrder
                 || (other.SortOrder == view.SortOrder && ReferenceEquals(other.transform.parent, view.transform.parent)
@@ -40,5 +40,22 @@ public static class BackKey
                 return false;
         }
         return true;
+    }
+
+    // A notice that lets the pointer through (a tip, an achievement banner) leaves the screen
+    // beneath in the player's hands, so it does not hold the back key either.
+    private static bool CatchesPointer(GameObject go)
+    {
+        if (!go.activeSelf || (go.GetComponent<CanvasGroup>() is { enabled: true, blocksRaycasts: false }))
+            return false;
+        if (go.GetComponent<Graphic>() is { enabled: true, raycastTarget: true })
+            return true;
+        var t = go.transform;
+        for (int i = 0; i < t.childCount; i++)
+        {
+            if (CatchesPointer(t.GetChild(i).gameObject))
+                return true;
+        }
+        return false;
     }
 }

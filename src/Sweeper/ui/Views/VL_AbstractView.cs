@@ -8,6 +8,10 @@ namespace VellumView;
 /// </summary>
 public abstract class VL_AbstractView : MonoBehaviour
 {
+    // A view is one Tab cycle: keyboard focus stays among the controls of the view on top.
+    static VL_AbstractView() =>
+        KeyboardFocus.scopeOf = static go => go.GetComponentInParent<VL_AbstractView>()?.gameObject;
+
     // Run-time state of an instance; a copy of a template starts without it.
     [NonSerialized] public string VIEWTABLE = string.Empty;
     [NonSerialized] public int SortOrder;

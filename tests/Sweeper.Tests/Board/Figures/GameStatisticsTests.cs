@@ -35,6 +35,22 @@ public class GameStatisticsTests
     }
 
     [Fact]
+    public void Zini_keeping_its_premiums_between_steps_counts_as_the_plain_greedy_does_on_every_level()
+    {
+        (int W, int H, int Mines)[] levels = [(9, 9, 10), (16, 16, 40), (16, 30, 99), (24, 40, 220), (30, 50, 375), (12, 12, 20)];
+        Seeded.ForEach(Enumerable.Range(0, 300), seed =>
+        {
+            var random = new Random(seed);
+            var (w, h, count) = levels[seed % levels.Length];
+            var mines = new bool[w * h];
+            foreach (var i in Enumerable.Range(0, w * h).OrderBy(_ => random.Next()).Take(count))
+                mines[i] = true;
+            var units = new BoardUnits(mines, w, h);
+            Assert.Equal(PlainZiNi.Of(units), ZiNi.Of(units));
+        });
+    }
+
+    [Fact]
     public void Rates_of_a_lost_expert_game_and_its_estimate()
     {
         var mines = new bool[16 * 30];

@@ -75,4 +75,50 @@ public class NoGuessTests
         }
         Assert.True(certified, "eight repaired challenge boards were all certified");
     }
+
+    // Challenge and adventure boards of the larger kind, where the repair alone leaves most needing a guess.
+    [Theory]
+    [InlineData(GameModel.GoldThreat, 12, 40, 120, 12)]
+    [InlineData(GameModel.Advebture, 10, 90, 143, 8)]
+    [InlineData(GameModel.GoldThreat, 20, 20, 80, 12)]
+    public void Repaired_boards_certified_on_request_keep_the_repaired_mines_and_are_finished_by_logic(GameModel model, int width, int height, int mines, int boards)
+    {
+        var guessing = 0;
+        Seeded.ForEach(Enumerable.Range(0, boards), seed =>
+        {
+            var point = new Vector2Int(seed * 7 % width, seed * 13 % height);
+            var first = point.x + point.y * width;
+            var repaired = Layout(model, width, height, mines, point, seed, certify: false);
+            var certified = Layout(model, width, height, mines, point, seed, certify: true);
+
+            Assert.Equal(repaired.Count(m => m), certified.Count(m => m));
+            Assert.True(LogicPlayer.Finishes(certified, width, height, first));
+            if (!LogicPlayer.Finishes(repaired, width, height, first))
+                guessing++;
+        });
+        Assert.True(guessing > 0, "the repair alone left no board of the sample needing a guess");
+    }
+
+    [Fact]
+    public void Certifying_moves_mines_out_of_the_first_opens_block_and_leaves_the_given_layout_alone()
+    {
+        var given = new bool[8 * 8];
+        given[0] = given[1] = given[9] = given[63] = true; // three in the block of the corner opened first
+        var copy = (bool[])given.Clone();
+
+        var certified = NoGuessGenerator.Certify(given, 8, 8, 0, new Random(5), out _);
+
+        Assert.Equal(copy, given);
+        Assert.Equal(4, certified.Count(m => m));
+        Assert.False(certified[0] || certified[1] || certified[8] || certified[9]);
+        Assert.True(LogicPlayer.Finishes(certified, 8, 8, 0));
+    }
+
+    private static bool[] Layout(GameModel model, int width, int height, int mines, Vector2Int point, int seed, bool certify)
+    {
+        GameRandom.Reseed(seed);
+        var data = new D_mineGameData { gridSize = new Vector2Int(width, height), mineCount = mines, GameModel = model, CertifyRepaired = certify };
+        new GameDataController(data, new DataAction_NormalGame()).MapCreator(point);
+        return data.mineEntityList.Select(c => c.mineType == D_mineType.Mine).ToArray();
+    }
 }
