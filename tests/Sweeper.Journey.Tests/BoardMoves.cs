@@ -86,16 +86,21 @@ public static class BoardMoves
         run.Input.Key("Escape");
     }
 
-    /// <summary>From a menu screen of the lobby back to the main menu with the back key.</summary>
+    /// <summary>From a menu screen of the lobby back to the main menu alone with the back key.</summary>
     public static void ToMainMenu(JourneyRun run)
     {
         var game = run.Current;
-        for (int i = 0; i < 3 && !game.State().Views.Contains("MainPanel"); i++)
+        for (int i = 0; i < 3 && Above(game.State()).Any(); i++)
         {
-            var at = game.State();
+            var at = Above(game.State()).ToList();
             Back(run);
-            game.WaitFor(s => s.Views.Contains("MainPanel") || !s.Views.SequenceEqual(at.Views), "the back key to close a screen");
+            game.WaitFor(s => !Above(s).SequenceEqual(at), "the back key to close a screen");
         }
-        game.WaitFor(s => s.Views.Contains("MainPanel"), "the main menu", 10);
+        game.WaitFor(s => s.Views.Contains("MainPanel") && !Above(s).Any(), "the main menu alone", 10);
     }
+
+    private static readonly string[] Passing = ["MainPanel", "TipPanel", "AchievementTipPanel"];
+
+    /// <summary>The screens open on top of the main menu (toasts aside).</summary>
+    private static IEnumerable<string> Above(Snapshot s) => s.Views.Except(Passing);
 }

@@ -93,10 +93,18 @@ public static class LobbySteps
     {
         var game = run.Current;
         Walk.PressIn(game, run.Input, "MainPanel", "Rank");
-        // The won beginner game, replayed by the server, ranks the player.
-        game.WaitFor(s => s.Views.Contains("RankPanel") && !s.Views.Contains("WaitPanel") && s.TextsOf("RankPanel").Any(t => t.Contains(StartSteps.Nickname, StringComparison.Ordinal)), "the rankings with the player in them", 30);
+        // Beginner games are not ranked: the server answers with empty lists, one page of them.
+        Answered(game, "the rankings of every level");
         run.Screenshot("rankings");
+        Walk.PressIn(game, run.Input, "RankPanel", "Tab1");
+        Answered(game, "the intermediate rankings");
         BoardMoves.Back(run);
         game.WaitFor(s => s.Views.Contains("MainPanel") && !s.Views.Contains("RankPanel"), "the lobby after the rankings");
+    }
+
+    private static void Answered(GameProcess game, string what)
+    {
+        var shown = game.WaitFor(s => s.Views.Contains("RankPanel") && !s.Views.Contains("WaitPanel") && s.TextsOf("RankPanel").Contains("1 / 1"), what, 30);
+        Assert.DoesNotContain("CommonTipPanel", shown.Views);
     }
 }

@@ -10,6 +10,10 @@ public static class RestartSteps
     /// <summary>Gold the server's operator credits between two starts, enough for the cheapest skin.</summary>
     public const int Credit = 300;
 
+    // The player's system language is simplified Chinese: the start's own words for a restored save and for playing offline.
+    private const string Restored = "存档已损坏，已恢复上一份存档";
+    private const string Offline = "本地模式";
+
     public static void SaveOnBack(JourneyRun run)
     {
         var game = run.Current;
@@ -57,14 +61,16 @@ public static class RestartSteps
         string account = Path.Combine(run.DataDir, "system", "GameSystemSave");
         Assert.True(File.Exists(account), "no account file to damage");
         File.WriteAllText(account, "{\"garbled\": [1, 2,");
+        // The start logs the damage it found as an error, naming the file it set aside.
+        run.Expect("GameSystemSave.damaged");
         var game = run.Launch();
         // The start sets the damaged file aside, reads the generation before and says so.
-        var told = game.WaitFor(s => s.State == "GameLobby" && s.TextsOf("TipPanel").Any(), "the tip about the damaged save", 60);
+        var told = game.WaitFor(s => s.State == "GameLobby" && s.TextsOf("TipPanel").Any(t => t.Contains(Restored, StringComparison.Ordinal)), "the tip about the damaged save", 60);
         Assert.True(File.Exists(account + ".damaged"), "the damaged file was not set aside");
         run.Screenshot("damaged-save-told");
         Walk.ToLobby(game, run.Input, StartSteps.Nickname);
         PlayABoard(run);
-        Assert.NotEmpty(told.TextsOf("TipPanel"));
+        Assert.Equal("GameLobby", told.State);
     }
 
     public static void StoppedServer(JourneyRun run)
@@ -72,12 +78,13 @@ public static class RestartSteps
         run.Stop();
         int dead = Sweeper.TestKit.LoopbackPort.Free();
         var game = run.Launch("--server", $"http://127.0.0.1:{dead}");
-        var told = game.WaitFor(s => (s.Views.Contains("TipPanel") || s.Views.Contains("CommonTipPanel")) && s.Texts.Any(t => t.View.Contains("TipPanel", StringComparison.Ordinal) && t.Lines.Length > 0), "the message about the server", 60);
+        // No server to set the clock by: the start plays locally and says so.
+        var told = game.WaitFor(s => s.TextsOf("TipPanel").Any(t => t.Contains(Offline, StringComparison.Ordinal)), "the message about playing offline", 60);
         run.Screenshot("server-down-told");
         var lobby = Walk.ToLobby(game, run.Input, StartSteps.Nickname);
         Assert.False(lobby.Online);
         PlayABoard(run);
-        Assert.NotNull(told);
+        Assert.False(told.Online);
     }
 
     /// <summary>A beginner board started and played by reading it, to a win or to where it needs a guess.</summary>
