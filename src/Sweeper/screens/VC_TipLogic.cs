@@ -19,6 +19,8 @@ public class VC_TipLogic : VL_AbstractModule
     private Vector2? _home;
     private string? _held;
     private float _heldUntil;
+    private float? _textHeight;
+    private float? _boxHeight;
 
     public override void OnOpenView(VL_ViewData? msgData)
     {
@@ -48,9 +50,22 @@ public class VC_TipLogic : VL_AbstractModule
         }
         if (tipInfo != null)
             tipInfo.text = shown;
+        Fit();
         _timeHandler?.Kill();
         _timeHandler = GameUpdateMgr.Instance.CreateTimer(gameObject, time, () => ViewConnector.CloseView());
         KeepClear();
+    }
+
+    // The box grows with a text of more lines than it was made for, so no line runs out of it.
+    private void Fit()
+    {
+        if (tipInfo?.transform is not { } text || text.parent is not { } box)
+            return;
+        float made = _textHeight ??= text.sizeDelta.y;
+        float boxMade = _boxHeight ??= box.sizeDelta.y;
+        float need = Math.Max(made, tipInfo.preferredHeight);
+        text.sizeDelta = new Vector2(text.sizeDelta.x, need);
+        box.sizeDelta = new Vector2(box.sizeDelta.x, boxMade + need - made);
     }
 
     // After every Update, so buttons that moved or appeared this frame are seen where they are.
