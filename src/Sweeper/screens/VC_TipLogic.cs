@@ -56,16 +56,16 @@ public class VC_TipLogic : VL_AbstractModule
         KeepClear();
     }
 
-    // The box grows with a text of more lines than it was made for, so no line runs out of it.
+    // The box grows with a text taller than itself, so no line runs out of it; one that fits keeps the box's size and place.
     private void Fit()
     {
         if (tipInfo?.transform is not { } text || text.parent is not { } box)
             return;
         float made = _textHeight ??= text.sizeDelta.y;
         float boxMade = _boxHeight ??= box.sizeDelta.y;
-        float need = Math.Max(made, tipInfo.preferredHeight);
-        text.sizeDelta = new Vector2(text.sizeDelta.x, need);
-        box.sizeDelta = new Vector2(box.sizeDelta.x, boxMade + need - made);
+        float need = tipInfo.preferredHeight;
+        text.sizeDelta = new Vector2(text.sizeDelta.x, Math.Max(made, need));
+        box.sizeDelta = new Vector2(box.sizeDelta.x, Math.Max(boxMade, need));
     }
 
     // After every Update, so buttons that moved or appeared this frame are seen where they are.
