@@ -3,10 +3,8 @@ using System.Reflection;
 using BenchmarkDotNet.Running;
 using Sweeper.Bench;
 
-// The launch measure starts this program again as each of its two sides.
-if (args.Length == 2 && args[0] == Sweeper.Bench.Startup.LaunchToLobbyMeasure.GameChild)
-    return Sweeper.Bench.Startup.LaunchChild.Game(args[1]);
-if (args.Length == 2 && args[0] == Sweeper.Bench.Startup.LaunchToLobbyMeasure.BareChild)
+// The launch measure starts this program again as its bare-window side.
+if (args.Length == 1 && args[0] == Sweeper.Bench.Startup.LaunchToLobbyMeasure.BareChild)
     return Sweeper.Bench.Startup.LaunchChild.Bare();
 
 // --quick runs every IQuickMeasure once and prints "name: ratio R (goal G)";

@@ -47,6 +47,9 @@ public sealed class CommandLine
     /// <summary>New normal games get certified no-guess boards (--no-guess).</summary>
     public bool NoGuess { get; private set; }
 
+    /// <summary>Print the start-up's steps with their times and stop at the first lobby frame (--launch-times).</summary>
+    public bool LaunchTimes { get; private set; }
+
     /// <summary>--help or -h: print the usage and stop with status 0.</summary>
     public bool Help { get; private set; }
 
@@ -81,6 +84,8 @@ public sealed class CommandLine
             (o, v) => ServerChoice.TryParse(v[0], out ServerChoice? choice, out string? error) ? Done(() => o.Server = choice!) : error),
         new(AutomationOption.Option, ["PORT"], "answer GET /state on 127.0.0.1:PORT with the game's state as JSON, for test drivers (0 takes a free port)",
             (o, v) => AutomationOption.TryParse(v[0], out int port, out string? error) ? Done(() => o.AutomationPort = port) : error),
+        new(Desktop.LaunchTimes.Option, [], "print how long each start-up step took and quit at the first lobby frame (the advice screen runs fast)",
+            (o, _) => Done(() => o.LaunchTimes = true)),
         new("--help", [], "print this help and exit", (o, _) => Done(() => o.Help = true)) { Alias = "-h" },
     ];
 
@@ -147,6 +152,8 @@ public sealed class CommandLine
             return "--replay, --room and --demo each choose the first screen; give one of them";
         if (PlayAd is not null && Demo)
             return "--play-ad needs the game; it cannot be combined with --demo";
+        if (LaunchTimes && (Headless || Demo || RoomLevel is not null || ReplayPath is not null || Frames is not null || ScreenshotPath is not null))
+            return "--launch-times times the start-up in a window; it cannot be combined with --headless, --frames, --screenshot or another first screen";
         if (ScreenshotPath is not null && Headless)
             return "--screenshot needs a window; it cannot be combined with --headless";
         return null;

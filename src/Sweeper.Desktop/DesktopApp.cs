@@ -16,6 +16,7 @@ public static class DesktopApp
 
     public static int Run(string[] args)
     {
+        var sinceMain = System.Diagnostics.Stopwatch.StartNew();
         var options = CommandLine.Parse(args, out string? error);
         if (options is null)
         {
@@ -40,7 +41,7 @@ public static class DesktopApp
         }
         try
         {
-            return options.Headless ? RunHeadless(options) : RunWindow(options);
+            return options.Headless ? RunHeadless(options) : RunWindow(options, LaunchTimes.For(options, sinceMain));
         }
         catch (Exception e) when (DataFolderCheck.Describe(e) is { } message)
         {
@@ -74,12 +75,19 @@ public static class DesktopApp
         return 0;
     }
 
-    private static int RunWindow(CommandLine options)
+    private static int RunWindow(CommandLine options, LaunchTimes? times)
     {
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine($"Sweeper: {DisplayCheck.NoDisplayMessage}");
             return 1;
+        }
+        // The server starts while the window opens and the first screens play.
+        using var server = ServerStart.Begin(options.Server, Application.persistentDataPath, EmbeddedPort());
+        if (times is not null)
+        {
+            times.Mark("server starting");
+            server.Ready.ContinueWith(_ => times.Mark("server ready"), TaskScheduler.Default);
         }
         RaylibHost host;
         try
@@ -94,39 +102,64 @@ public static class DesktopApp
 
         using (host)
         {
+            times?.Mark("window");
             // The window itself shakes; the shake runs from the frame updates, so its moves stay on this thread.
             M_GameManager.DeviceVibrator = new WindowShakeVibrator(new DesktopWindow(), new ScreenShakeVibrator());
-            using var server = OpenServer(options);
-            if (!OpenAutomation(options, out var automation))
-                return 2;
-            using var channel = automation;
-            if (!StartGame(options))
-                return 1;
-            int? frames = options.Frames ?? (options.ScreenshotPath is not null ? DefaultScreenshotFrames : null);
-            if (frames is int n)
+            IStartupServer shared = StartupHooks.Server;
+            try
             {
-                for (int i = 0; i < n; i++)
-                {
-                    if (i == n - 1 && options.ScreenshotPath is { } path)
-                        host.QueueScreenshot(path);
-                    if (!host.StepFrame())
-                        break;
-                    automation?.Serve(() => GameSnapshot.Take(WindowPlacement.Position));
-                }
+                if (IsStartUp(options))
+                    StartupHooks.Server = new DeferredStartupServer(shared, server);
+                else
+                    _ = server.Link;
+                return RunFrames(options, host, times);
             }
-            else
+            finally
             {
-                while (host.StepFrame())
-                    automation?.Serve(() => GameSnapshot.Take(WindowPlacement.Position));
-            }
-            Quit();
-            if (options.ScreenshotPath is not null && host.LastScreenshotSaved != true)
-            {
-                Console.Error.WriteLine($"Sweeper: the screenshot was not saved to {options.ScreenshotPath}");
-                return 1;
+                // The next run in this process waits for a server of its own.
+                StartupHooks.Server = shared;
             }
         }
+    }
+
+    private static int RunFrames(CommandLine options, RaylibHost host, LaunchTimes? times)
+    {
+        if (!OpenAutomation(options, out var automation))
+            return 2;
+        using var channel = automation;
+        times?.FollowStates();
+        if (!StartGame(options))
+            return 1;
+        int? frames = options.Frames ?? (options.ScreenshotPath is not null ? DefaultScreenshotFrames : null);
+        if (frames is int n)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                if (i == n - 1 && options.ScreenshotPath is { } path)
+                    host.QueueScreenshot(path);
+                if (!host.StepFrame())
+                    break;
+                automation?.Serve(() => GameSnapshot.Take(WindowPlacement.Position));
+            }
+        }
+        else
+        {
+            while (Step(host, times))
+                automation?.Serve(() => GameSnapshot.Take(WindowPlacement.Position));
+        }
+        Quit();
+        if (options.ScreenshotPath is not null && host.LastScreenshotSaved != true)
+        {
+            Console.Error.WriteLine($"Sweeper: the screenshot was not saved to {options.ScreenshotPath}");
+            return 1;
+        }
         return 0;
+    }
+
+    private static bool Step(RaylibHost host, LaunchTimes? times)
+    {
+        times?.BeforeFrame();
+        return host.StepFrame() && times?.AfterFrame() != true;
     }
 
     /// <summary>The start-up sequence from the first scene, or the screen an option asks for.</summary>
@@ -196,7 +229,12 @@ public static class DesktopApp
 
     /// <summary>The game server of this run, with its database in the player's data folder; stopped when the run ends.</summary>
     private static ServerLink OpenServer(CommandLine options) =>
-        ServerLink.Open(options.Server, Application.persistentDataPath, ServerLink.EmbeddedPort(Environment.GetEnvironmentVariable(ServerLink.PortVariable)));
+        ServerLink.Open(options.Server, Application.persistentDataPath, EmbeddedPort());
+
+    private static int EmbeddedPort() => ServerLink.EmbeddedPort(Environment.GetEnvironmentVariable(ServerLink.PortVariable));
+
+    /// <summary>Whether the run walks the start-up to the lobby rather than opening a screen of its own.</summary>
+    private static bool IsStartUp(CommandLine options) => !options.Demo && options.RoomLevel is null && options.ReplayPath is null;
 
     /// <summary>A closed window ends the game the same way the game's own quit does, so preferences are written.</summary>
     private static void Quit()

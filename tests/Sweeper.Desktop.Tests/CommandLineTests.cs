@@ -114,7 +114,9 @@ public class CommandLineTests
     [InlineData("--ads sometimes", "--ads needs normal, slow, fail or off")]
     [InlineData("--play-ad banner", "--play-ad needs rewarded or interstitial")]
     [InlineData("--demo --play-ad rewarded", "--play-ad needs the game; it cannot be combined with --demo")]
-    public void Bad_ads_options_are_refused_with_their_reason(string line, string message)
+    [InlineData("--launch-times --room normal 0", "--launch-times times the start-up in a window; it cannot be combined with --headless, --frames, --screenshot or another first screen")]
+    [InlineData("--headless --launch-times", "--launch-times times the start-up in a window; it cannot be combined with --headless, --frames, --screenshot or another first screen")]
+    public void Bad_ads_and_launch_options_are_refused_with_their_reason(string line, string message)
     {
         Assert.Null(CommandLine.Parse(line.Split(' '), out string? error));
         Assert.Equal(message, error);

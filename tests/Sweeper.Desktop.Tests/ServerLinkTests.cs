@@ -59,6 +59,17 @@ public sealed class ServerLinkTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_bare_connect_tells_a_listening_port_from_a_refused_one()
+    {
+        var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var address = new Uri($"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}");
+        Assert.True(SweeperServerProbe.IsListening(address, TimeSpan.FromSeconds(5)));
+        listener.Stop();
+        Assert.False(SweeperServerProbe.IsListening(address, TimeSpan.FromSeconds(5)));
+    }
+
     [Theory]
     [InlineData(null, 18631)]
     [InlineData("28000", 28000)]

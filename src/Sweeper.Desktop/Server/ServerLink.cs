@@ -43,16 +43,31 @@ public sealed class ServerLink : IDisposable
 
     public static ServerLink Open(ServerChoice choice, string dataDirectory, int port = DefaultPort)
     {
+        ServerLink link = Connect(choice, dataDirectory, port, GameGlobalConfig.Instance.CheckKey);
+        link.Use();
+        return link;
+    }
+
+    /// <summary>
+    /// Starts or finds the server without touching the game's settings, so it may run beside the
+    /// game's own start-up on another thread; <see cref="Use"/> then points the game at it.
+    /// </summary>
+    public static ServerLink Connect(ServerChoice choice, string dataDirectory, int port, string checkKey)
+    {
         ArgumentNullException.ThrowIfNull(choice);
-        ServerLink link = choice.Mode switch
+        return choice.Mode switch
         {
             ServerMode.Off => new ServerLink(null, "Game server: off, playing locally", null),
             ServerMode.Remote => new ServerLink(choice.Address, "Game server: " + choice.Address, null),
-            _ => Embed(dataDirectory, port),
+            _ => Embed(dataDirectory, port, checkKey),
         };
-        Apply(link.Address);
-        Debug.Log(link.Description);
-        return link;
+    }
+
+    /// <summary>Sets the game's server settings to this link (on the game's thread) and logs what it plays against.</summary>
+    public void Use()
+    {
+        Apply(Address);
+        Debug.Log(Description);
     }
 
     /// <summary>The port of the desktop's own server: <see cref="PortVariable"/> when it holds one, else 18631.</summary>
@@ -65,16 +80,16 @@ public sealed class ServerLink : IDisposable
         own?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
-    private static ServerLink Embed(string dataDirectory, int port)
+    private static ServerLink Embed(string dataDirectory, int port, string checkKey)
     {
         var loopback = new Uri("http://127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture));
-        if (SweeperServerProbe.IsSweeperServer(loopback, QuickProbe))
+        if (SweeperServerProbe.IsListening(loopback, QuickProbe) && SweeperServerProbe.IsSweeperServer(loopback, QuickProbe, checkKey))
         {
             return Shared(loopback);
         }
 
         string folder = Path.Combine(dataDirectory, "server");
-        GameServer? own = TryStart(loopback.ToString(), folder, out Exception? failure);
+        GameServer? own = TryStart(loopback.ToString(), folder, checkKey, out Exception? failure);
         if (own != null)
         {
             return new ServerLink(own.Address, "Game server: started at " + own.Address, own);
@@ -84,14 +99,14 @@ public sealed class ServerLink : IDisposable
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed < StartingPeer)
         {
-            if (SweeperServerProbe.IsSweeperServer(loopback, QuickProbe))
+            if (SweeperServerProbe.IsSweeperServer(loopback, QuickProbe, checkKey))
             {
                 return Shared(loopback);
             }
             Thread.Sleep(100);
         }
 
-        own = TryStart("http://127.0.0.1:0", folder, out Exception? second);
+        own = TryStart("http://127.0.0.1:0", folder, checkKey, out Exception? second);
         if (own != null)
         {
             Debug.LogWarning($"Game server: port {port} is held by another program ({failure?.Message}); started at {own.Address} instead");
@@ -104,16 +119,19 @@ public sealed class ServerLink : IDisposable
     private static ServerLink Shared(Uri address) =>
         new(address, "Game server: using the one already running at " + address, null);
 
-    private static GameServer? TryStart(string urls, string folder, out Exception? failure)
+    private static GameServer? TryStart(string urls, string folder, string checkKey, out Exception? failure)
     {
         failure = null;
         try
         {
             return GameServer.StartAsync(new GameServerOptions
             {
+                // A server that lives as long as one game has no use for watching the install
+                // folder for edits of its settings files, and setting the watch up slows its start.
+                Args = ["--hostBuilder:reloadConfigOnChange=false"],
                 Urls = urls,
                 DataDirectory = folder,
-                CheckKey = GameGlobalConfig.Instance.CheckKey,
+                CheckKey = checkKey,
                 ConfigureLogging = logging =>
                 {
                     logging.ClearProviders();

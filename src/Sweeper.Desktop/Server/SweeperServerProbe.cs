@@ -15,12 +15,13 @@ public static class SweeperServerProbe
 {
     private static readonly System.Net.Http.HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
 
-    public static bool IsSweeperServer(Uri server, TimeSpan timeout)
+    /// <param name="checkKey">The signing key; the game's own settings when null (read them only on the game's thread).</param>
+    public static bool IsSweeperServer(Uri server, TimeSpan timeout, string? checkKey = null)
     {
         ArgumentNullException.ThrowIfNull(server);
         using var request = new HttpRequestMessage(HttpMethod.Get, new Uri(server, ServerMethod.SystemData));
         request.Headers.Add("version", Application.versionCode.ToString(CultureInfo.InvariantCulture));
-        request.Headers.Add("checkKey", MD5Tools.Md5Func(MD5Tools.Md5Func(GameGlobalConfig.Instance.CheckKey)));
+        request.Headers.Add("checkKey", MD5Tools.Md5Func(MD5Tools.Md5Func(checkKey ?? GameGlobalConfig.Instance.CheckKey)));
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
@@ -32,6 +33,33 @@ public static class SweeperServerProbe
         {
             return false;
         }
+    }
+
+    /// <summary>
+    /// Whether anything accepts connections at <paramref name="server"/>'s host and port. A refused
+    /// connection is answered in a millisecond and, asked this way, without an exception: the
+    /// usual case at launch, when no other copy of the game runs.
+    /// </summary>
+    public static bool IsListening(Uri server, TimeSpan timeout)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        if (!System.Net.IPAddress.TryParse(server.Host, out System.Net.IPAddress? address))
+        {
+            return true;
+        }
+
+        using var socket = new System.Net.Sockets.Socket(address.AddressFamily, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Tcp);
+        using var connect = new System.Net.Sockets.SocketAsyncEventArgs { RemoteEndPoint = new System.Net.IPEndPoint(address, server.Port) };
+        using var done = new ManualResetEventSlim();
+        connect.Completed += (_, _) => done.Set();
+        if (socket.ConnectAsync(connect) && !done.Wait(timeout))
+        {
+            // No answer either way in time: something may be there; the full probe decides.
+            System.Net.Sockets.Socket.CancelConnectAsync(connect);
+            return true;
+        }
+
+        return connect.SocketError == System.Net.Sockets.SocketError.Success;
     }
 
     private static bool IsSignedReply(string body)

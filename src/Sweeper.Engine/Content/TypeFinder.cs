@@ -5,16 +5,25 @@ namespace Sweeper.Engine;
 
 /// <summary>
 /// Finds a type named in content by its simple name (or full name) across the loaded
-/// assemblies. Each assembly's types are indexed by name once, so a view with many components
-/// does not walk every type of every assembly per name; lookups are cached, and a newly loaded
-/// assembly clears the misses.
+/// assemblies that can hold content types: the engine and those built on it. The framework's
+/// own (and a hosted server's) are never walked; their thousands of types cost a launch
+/// hundreds of milliseconds. Each assembly's types are indexed by name once, lookups are cached,
+/// and a newly loaded content assembly clears the misses.
 /// </summary>
 public static class TypeFinder
 {
     private static readonly ConcurrentDictionary<string, Type?> Cache = new(StringComparer.Ordinal);
-    private static readonly ConcurrentDictionary<Assembly, TypeIndex> Indexes = new();
+    private static readonly ConcurrentDictionary<Assembly, TypeIndex?> Indexes = new();
+    private static readonly Assembly Engine = typeof(TypeFinder).Assembly;
+    private static readonly string EngineName = Engine.GetName().Name!;
 
-    static TypeFinder() => AppDomain.CurrentDomain.AssemblyLoad += (_, _) => Cache.Clear();
+    static TypeFinder() => AppDomain.CurrentDomain.AssemblyLoad += (_, e) =>
+    {
+        if (IndexOf(e.LoadedAssembly) is not null)
+        {
+            Cache.Clear();
+        }
+    };
 
     /// <summary>The type called <paramref name="name"/> that derives from <paramref name="baseType"/> (when given), or null.</summary>
     public static Type? Find(string name, Type? baseType = null)
@@ -31,7 +40,7 @@ public static class TypeFinder
         Assembly[] assemblies = AppDomain.CurrentDomain.GetAssemblies();
         foreach (Assembly assembly in assemblies)
         {
-            if (!assembly.IsDynamic && First(IndexOf(assembly).ByFullName, name, baseType) is { } type)
+            if (IndexOf(assembly) is { } index && First(index.ByFullName, name, baseType) is { } type)
             {
                 return type;
             }
@@ -39,7 +48,7 @@ public static class TypeFinder
 
         foreach (Assembly assembly in assemblies)
         {
-            if (!assembly.IsDynamic && First(IndexOf(assembly).BySimpleName, name, baseType) is { } type)
+            if (IndexOf(assembly) is { } index && First(index.BySimpleName, name, baseType) is { } type)
             {
                 return type;
             }
@@ -66,7 +75,33 @@ public static class TypeFinder
         return null;
     }
 
-    private static TypeIndex IndexOf(Assembly assembly) => Indexes.GetOrAdd(assembly, static a => new TypeIndex(LoadableTypes(a)));
+    // Null for an assembly that cannot hold content types.
+    private static TypeIndex? IndexOf(Assembly assembly) =>
+        Indexes.GetOrAdd(assembly, static a => IsContentAssembly(a) ? new TypeIndex(LoadableTypes(a)) : null);
+
+    // A component or data asset type derives from or is read by the engine, so its assembly references it.
+    private static bool IsContentAssembly(Assembly assembly)
+    {
+        if (assembly == Engine)
+        {
+            return true;
+        }
+
+        if (assembly.IsDynamic)
+        {
+            return false;
+        }
+
+        foreach (AssemblyName reference in assembly.GetReferencedAssemblies())
+        {
+            if (reference.Name == EngineName)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static Type[] LoadableTypes(Assembly assembly)
     {

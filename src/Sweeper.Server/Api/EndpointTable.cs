@@ -16,7 +16,12 @@ public static class EndpointTable
     {
         var pipeline = app.Services.GetRequiredService<ApiPipeline>();
         // A plain answer at the root tells a starting desktop that the port already holds this server.
-        app.MapGet("/", () => "Sweeper server");
+        // A plain handler: a lambda returning the text would be compiled into one at the first request.
+        app.MapGet("/", http =>
+        {
+            http.Response.ContentType = "text/plain; charset=utf-8";
+            return http.Response.WriteAsync("Sweeper server");
+        });
         foreach (var endpoint in All)
             app.MapMethods(endpoint.Path, [endpoint.Method], http => pipeline.HandleAsync(http, endpoint));
     }

@@ -45,9 +45,10 @@ public sealed class GameServer : IAsyncDisposable
         var settings = builder.Configuration.GetSection("Sweeper").Get<ServerSettings>() ?? new ServerSettings();
         var database = OpenDatabase(settings, builder.Configuration.GetConnectionString("Sweeper"));
         WebApplication? app = null;
+        // The database is brought up to date while the web host is built: a launch waits for both.
+        Task migrating = Task.Run(() => Schema.MigrateAsync(database), ct);
         try
         {
-            await Schema.MigrateAsync(database);
             builder.Services.AddSingleton<ApiPipeline>();
             builder.Services.AddHostedService<PayoutTimer>();
             var contentPath = settings.ResolveContentFile();
@@ -56,11 +57,13 @@ public sealed class GameServer : IAsyncDisposable
                 options.Random ?? new CryptoServerRandom(), new ContentFile(contentPath, sp.GetRequiredService<ILogger<ContentFile>>())));
             app = builder.Build();
             EndpointTable.Map(app);
+            await migrating;
             await app.StartAsync(ct);
         }
         catch
         {
             // A server that did not start leaves no database connection or writer behind.
+            await migrating.ContinueWith(static _ => { }, TaskScheduler.Default);
             if (app is not null) await app.DisposeAsync();
             await database.DisposeAsync();
             throw;

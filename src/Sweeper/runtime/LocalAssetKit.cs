@@ -64,9 +64,11 @@ public sealed class LocalAssetKit : IAssetKit
         var relative = Path.GetRelativePath(root, file);
         try
         {
-            var local = SHA256.HashData(File.ReadAllBytes(file));
+            var bytes = File.ReadAllBytes(file);
+            // Without a remote store there is nothing to compare a digest with: reading is the check.
             if (_remote == null)
                 return;
+            var local = SHA256.HashData(bytes);
             var remote = Path.Combine(_remote, relative);
             if (!File.Exists(remote) || !SHA256.HashData(File.ReadAllBytes(remote)).AsSpan().SequenceEqual(local))
                 Problems.Add(relative);

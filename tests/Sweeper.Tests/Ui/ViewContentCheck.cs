@@ -32,7 +32,7 @@ internal static class ViewContentCheck
         Debug.logMessageReceived += OnLog;
         try
         {
-            // Making the main controller loads every template of the folder.
+            // Making the main controller lists the folder; each template is read below.
             current = VL_AddressabelConfig.ViewFolder;
             _ = UIManager.Instance;
             foreach (var location in AssetStore.GetLocations(VL_AddressabelConfig.ViewFolder))

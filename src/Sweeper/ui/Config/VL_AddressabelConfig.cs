@@ -11,26 +11,22 @@ public class VL_AddressabelConfig : VL_IViewConfig
 {
     public const string ViewFolder = "Assets/GameRes/View";
 
-    private Dictionary<string, VL_IViewInfo> mViewDic = new();
+    private Dictionary<string, VL_AddressabelViewInfo> mViewDic = new();
 
+    // The table is the template's file name, which the view content check holds equal to its root object's name.
     public void OnInit()
     {
-        mViewDic = new Dictionary<string, VL_IViewInfo>();
-        var templates = AssetManager.Instance.LoadAssetsForComponent<VL_AbstractView>(ViewFolder);
-        if (templates == null)
-            return;
-        foreach (var view in templates)
+        mViewDic = new Dictionary<string, VL_AddressabelViewInfo>();
+        foreach (var location in AssetManager.Instance.GetResourceLocation(ViewFolder))
         {
-            if (view == null)
-                continue;
-            var table = view.gameObject.name;
-            mViewDic[table] = new VL_ViewInfo { View = view, Table = table, isOnce = true, autoLoad = false };
+            var table = Path.GetFileNameWithoutExtension(location);
+            mViewDic[table] = new VL_AddressabelViewInfo(location, table);
         }
     }
 
     public string? GetDefaultViewTable() => null;
 
-    public bool ContainsKey(string viewTable) => mViewDic.ContainsKey(viewTable);
+    public bool ContainsKey(string viewTable) => mViewDic.TryGetValue(viewTable, out var info) && info.HasView;
 
     public List<string> GetCacheTables() => new();
 
