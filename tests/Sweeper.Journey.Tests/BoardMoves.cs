@@ -22,20 +22,7 @@ public static class BoardMoves
         return run.Current.WaitStill();
     }
 
-    public static void ReadGuide(JourneyRun run)
-    {
-        var game = run.Current;
-        for (int page = 0; page < 10 && game.State().Views.Contains("GuidePanel"); page++)
-        {
-            var state = game.WaitFor(s => !s.Views.Contains("GuidePanel")
-                || s.Controls.Any(c => c.Path.EndsWith("GuidePanel/BG/Next", StringComparison.Ordinal) || c.Path.EndsWith("GuidePanel/BG/Complete", StringComparison.Ordinal)), "the guide's next page");
-            if (!state.Views.Contains("GuidePanel"))
-                break;
-            run.Press(state.Control("GuidePanel/BG/Complete") is not null ? "GuidePanel/BG/Complete" : "GuidePanel/BG/Next");
-            game.WaitFor(s => s.Frame > state.Frame + 5, "the page to turn");
-        }
-        game.WaitFor(s => !s.Views.Contains("GuidePanel"), "the guide to close");
-    }
+    public static void ReadGuide(JourneyRun run) => Walk.ReadGuide(run.Current, run.Input);
 
     /// <summary>The first open, in the middle of the board; returns the board once it shows open cells.</summary>
     public static Snapshot OpenMiddle(JourneyRun run)
