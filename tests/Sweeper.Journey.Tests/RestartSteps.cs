@@ -35,7 +35,7 @@ public static class RestartSteps
         run.Stop();
         run.CreditGold(Credit);
         var game = run.Launch();
-        var lobby = Walk.ToLobby(game, run.Input, StartSteps.Nickname);
+        Walk.ToLobby(game, run.Input, StartSteps.Nickname);
         game.WaitFor(s => s.Online && s.Gold >= Credit, "the signed-in lobby with the credited gold");
         run.Press(Continue);
         var board = BoardMoves.Shown(run);
@@ -50,7 +50,6 @@ public static class RestartSteps
         else
             Walk.PressIn(game, run.Input, "OverPanel", "Home");
         game.WaitFor(s => s.State == "GameLobby" && s.Views.Contains("MainPanel") && s.Find(Continue) is null, "the lobby with nothing left to continue");
-        Assert.True(lobby.Online);
     }
 
     private static string Signature(BoardInfo board) => string.Concat(board.Cells.Select(c => c.State[0]));
