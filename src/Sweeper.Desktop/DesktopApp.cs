@@ -82,6 +82,7 @@ public static class DesktopApp
             Console.Error.WriteLine($"Sweeper: {DisplayCheck.NoDisplayMessage}");
             return 1;
         }
+        AssetStore.ScanInBackground();
         // The server starts while the window opens and the first screens play.
         using var server = ServerStart.Begin(options.Server, Application.persistentDataPath, EmbeddedPort());
         if (times is not null)

@@ -7,7 +7,7 @@ using Sweeper.Server.Storage;
 namespace Sweeper.Server;
 
 /// <summary>What every request may use. Nothing here is per user: any instance can answer anyone.</summary>
-public sealed class ServerContext(ServerSettings settings, Database database, TimeProvider clock, IServerRandom random, ContentFile content)
+public sealed class ServerContext(ServerSettings settings, Database database, TimeProvider clock, IServerRandom random, ContentFile content, D_mineGameLevelConfig levels)
 {
     public ServerSettings Settings { get; } = settings;
 
@@ -33,7 +33,7 @@ public sealed class ServerContext(ServerSettings settings, Database database, Ti
     public ContentFile Content { get; } = content;
 
     /// <summary>The game's level table, which ranked boards must match.</summary>
-    public D_mineGameLevelConfig Levels { get; } = MineGameLevelConfigLoader.LoadDefault();
+    public D_mineGameLevelConfig Levels { get; } = levels;
 
     public long NowMs => Clock.GetUtcNow().ToUnixTimeMilliseconds();
 }

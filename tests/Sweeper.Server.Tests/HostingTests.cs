@@ -58,4 +58,25 @@ public class HostingTests
         }
         Directory.Delete(folder, recursive: true);
     }
+
+    [Fact]
+    public async Task A_signing_key_given_after_the_start_began_is_the_one_checked()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "sweeper-server-tests", Guid.NewGuid().ToString("N"));
+        var key = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var starting = GameServer.StartAsync(new GameServerOptions
+        {
+            Urls = "http://127.0.0.1:0",
+            DataDirectory = folder,
+            CheckKey = ServerHost.CheckKey,
+            CheckKeySource = key.Task,
+        });
+        key.SetResult("given-late");
+        await using (var server = await starting)
+        {
+            Assert.Equal(200, (await new GameClient(server.Address, "given-late").VersionGet("/vemtra/getSystemTime")).Ok().Code);
+            Assert.Equal(401, (await new GameClient(server.Address, ServerHost.CheckKey).VersionGet("/vemtra/getSystemTime")).Code);
+        }
+        Directory.Delete(folder, recursive: true);
+    }
 }

@@ -116,7 +116,8 @@ def game_panel():
         icon_button("MarkTog", rect((1, 0.5), pos=(-230, 0), size=(120, 120)), "open", "Toggle", bg=ACCENT, tint="#FFFFFFFF"),
         icon_button("Reset", rect((1, 0.5), pos=(-90, 0), size=(120, 120)), "restart"),
     ])
-    list_view = node("List", rect((0, 0), (1, 1), size=(-24, -24)), [
+    # The cells keep clear of the window's sides by a margin the scroll line sits in.
+    list_view = node("List", rect((0, 0), (1, 1), size=(-64, -24)), [
         image("#FFFFFF00", raycast=True),
         comp("RectMask2D"),
         comp("ScrollRect", content={"ref": "Board/List/Content"}, horizontal=False, vertical=True,
@@ -137,7 +138,7 @@ def game_panel():
     ])
     board = node("Board", rect((0, 0), (1, 1), pos=(0, -5), size=(0, -390)), children=[
         list_view,
-        node("Scrollbar", rect((1, 1), (1, 1), (1, 1), pos=(-2, -12), size=(8, 200)), [image("#93A3B866")]),
+        node("Scrollbar", rect((1, 1), (1, 1), (1, 1), pos=(-12, -12), size=(8, 200)), [image("#93A3B866")]),
     ])
     bottom = node("Bottom", rect((0, 0), (1, 0), (0.5, 0), size=(0, 180)), children=[
         node("DownMarkTog", rect(size=(300, 120)), [image("#FFFFFFFF", BUTTON, raycast=True, sliced=True), comp("Toggle")], [

@@ -11,7 +11,7 @@ import sys
 HERE = os.path.dirname(os.path.abspath(__file__))
 sys.path.insert(0, os.path.join(HERE, "..", "art"))
 sys.path.insert(0, HERE)
-from make_content import ACCENT, BUTTON, INK, LIGHT, SECONDARY, STRETCH, board_icon, comp, image, node, rect, write  # noqa: E402
+from make_content import ACCENT, BUTTON, INK, LIGHT, LOC, SECONDARY, STRETCH, board_icon, comp, image, node, rect, write  # noqa: E402
 from make_views import BACKGROUND, PANEL, WHITE, blocker, button, card, label, plain, title_bar, view  # noqa: E402
 
 GOLD = "#F5A623FF"
@@ -235,9 +235,10 @@ def fix_paths(obj, old, new):
 
 
 def sign_panel():
-    def claim(name, x, entry, amount):
+    def claim(name, x, entry, amount, icon):
         return node(name, rect(pos=(x, 30), size=(380, 400)), [image(LIGHT, BUTTON, raycast=True, sliced=True), comp("Button", pressedColor="#C8D2DCFF")], [
-            node("Icon", rect(pos=(0, 90), size=(120, 120)), [image(GOLD, BUTTON, sliced=True)]),
+            # Full-colour art from make_rewards.py, drawn untinted.
+            node("Icon", rect(pos=(0, 90), size=(120, 120)), [image(WHITE, f"{LOC}Source/reward/{icon}.png")]),
             node("Amount", rect(pos=(0, -20), size=(340, 70)), [plain(amount, 44, INK, bold=True)]),
             node("Caption", rect(pos=(0, -95), size=(340, 90)), label(entry, 28, SECONDARY, wrap=True)),
             node("Text", rect(pos=(0, -170), size=(340, 50)), [plain("1 / 1", 30, ACCENT, bold=True)]),
@@ -247,8 +248,8 @@ def sign_panel():
         blocker(),
         card((900, 800), [
             node("Title", rect((0.5, 1), pos=(0, -80), size=(800, 80)), label(2090, 48, INK, bold=True)),
-            claim("goldBtn", -210, 2306, "+10"),
-            claim("adBtn", 210, 2094, "+40"),
+            claim("goldBtn", -210, 2306, "+10", "coin"),
+            claim("adBtn", 210, 2094, "+40", "coins_video"),
             button("exitBtn", rect((0.5, 0), pos=(0, 100), size=(780, 110)), 2003, primary=False),
         ]),
     ])
@@ -368,7 +369,7 @@ def user_panel():
                     info("UserName", -40), info("UserRank", -120), info("UserLevel", -200),
                     node("LocalGold", rect((0.5, 1), pos=(0, -280), size=(780, 60)), children=[node("Text", STRETCH, [plain("", 36, INK, align="MiddleLeft")])]),
                     node("NetGold", rect((0.5, 1), pos=(0, -360), size=(780, 60)), children=[node("Text", STRETCH, [plain("", 36, SECONDARY, align="MiddleLeft")])]),
-                    button("BankButton", rect((1, 1), pivot=(1, 0.5), pos=(0, -280), size=(220, 70)), 2095, primary=False),
+                    small_caption(button("BankButton", rect((1, 1), pivot=(1, 0.5), pos=(0, -365), size=(340, 84)), 2095, primary=False), 32),
                 ]),
                 button("LoginButton", rect((0.5, 0), pos=(0, 460), size=(780, 110)), 2103),
                 button("LogoutButton", rect((0.5, 0), pos=(0, 460), size=(780, 110)), 2104),

@@ -52,7 +52,11 @@ public sealed class ServerLink : IDisposable
     /// Starts or finds the server without touching the game's settings, so it may run beside the
     /// game's own start-up on another thread; <see cref="Use"/> then points the game at it.
     /// </summary>
-    public static ServerLink Connect(ServerChoice choice, string dataDirectory, int port, string checkKey)
+    public static ServerLink Connect(ServerChoice choice, string dataDirectory, int port, string checkKey) =>
+        Connect(choice, dataDirectory, port, Task.FromResult(checkKey));
+
+    /// <summary>As the other form, with a signing key the game's thread may still be reading: it is waited for only where needed.</summary>
+    public static ServerLink Connect(ServerChoice choice, string dataDirectory, int port, Task<string> checkKey)
     {
         ArgumentNullException.ThrowIfNull(choice);
         return choice.Mode switch
@@ -80,10 +84,10 @@ public sealed class ServerLink : IDisposable
         own?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
 
-    private static ServerLink Embed(string dataDirectory, int port, string checkKey)
+    private static ServerLink Embed(string dataDirectory, int port, Task<string> checkKey)
     {
         var loopback = new Uri("http://127.0.0.1:" + port.ToString(CultureInfo.InvariantCulture));
-        if (SweeperServerProbe.IsListening(loopback, QuickProbe) && SweeperServerProbe.IsSweeperServer(loopback, QuickProbe, checkKey))
+        if (SweeperServerProbe.IsListening(loopback, QuickProbe) && SweeperServerProbe.IsSweeperServer(loopback, QuickProbe, checkKey.GetAwaiter().GetResult()))
         {
             return Shared(loopback);
         }
@@ -99,7 +103,7 @@ public sealed class ServerLink : IDisposable
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (clock.Elapsed < StartingPeer)
         {
-            if (SweeperServerProbe.IsSweeperServer(loopback, QuickProbe, checkKey))
+            if (SweeperServerProbe.IsSweeperServer(loopback, QuickProbe, checkKey.GetAwaiter().GetResult()))
             {
                 return Shared(loopback);
             }
@@ -119,7 +123,7 @@ public sealed class ServerLink : IDisposable
     private static ServerLink Shared(Uri address) =>
         new(address, "Game server: using the one already running at " + address, null);
 
-    private static GameServer? TryStart(string urls, string folder, string checkKey, out Exception? failure)
+    private static GameServer? TryStart(string urls, string folder, Task<string> checkKey, out Exception? failure)
     {
         failure = null;
         try
@@ -131,7 +135,7 @@ public sealed class ServerLink : IDisposable
                 Args = ["--hostBuilder:reloadConfigOnChange=false"],
                 Urls = urls,
                 DataDirectory = folder,
-                CheckKey = checkKey,
+                CheckKeySource = checkKey,
                 ConfigureLogging = logging =>
                 {
                     logging.ClearProviders();

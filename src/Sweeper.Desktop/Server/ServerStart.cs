@@ -16,19 +16,34 @@ public sealed class ServerStart : IDisposable
 
     internal ServerStart(Task<ServerLink> connecting) => _connecting = connecting;
 
-    /// <summary>Starts connecting; the signing key is read here, on the game's thread.</summary>
+    /// <summary>
+    /// Starts connecting, then reads the signing key here, on the game's thread: the worker has
+    /// its host to build before it needs the key, and the key's read is the first content load.
+    /// </summary>
     public static ServerStart Begin(ServerChoice choice, string dataDirectory, int port)
     {
-        string checkKey = Data.GameGlobalConfig.Instance.CheckKey;
-        return new(Task.Run(() =>
+        var key = new TaskCompletionSource<string>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var start = new ServerStart(Task.Run(() =>
         {
-            ServerLink link = ServerLink.Connect(choice, dataDirectory, port, checkKey);
+            ServerLink link = ServerLink.Connect(choice, dataDirectory, port, key.Task);
+            string checkKey = key.Task.GetAwaiter().GetResult();
             // A server's first request builds its routes and request handlers; this one is asked
             // here, off the game's thread, so the game's first request is answered at once.
             if (link.OwnsServer)
                 SweeperServerProbe.IsSweeperServer(link.Address!, WarmUpLimit, checkKey);
             return link;
         }));
+        try
+        {
+            key.SetResult(Data.GameGlobalConfig.Instance.CheckKey);
+        }
+        catch (Exception e)
+        {
+            // The worker fails with it rather than waiting for ever.
+            key.SetException(e);
+            throw;
+        }
+        return start;
     }
 
     /// <summary>Completes when the server has started, was found, or could not be had.</summary>

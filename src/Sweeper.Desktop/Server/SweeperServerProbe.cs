@@ -13,8 +13,6 @@ namespace Sweeper.Desktop.Server;
 /// </summary>
 public static class SweeperServerProbe
 {
-    private static readonly System.Net.Http.HttpClient Client = new() { Timeout = Timeout.InfiniteTimeSpan };
-
     /// <param name="checkKey">The signing key; the game's own settings when null (read them only on the game's thread).</param>
     public static bool IsSweeperServer(Uri server, TimeSpan timeout, string? checkKey = null)
     {
@@ -25,9 +23,8 @@ public static class SweeperServerProbe
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
-            using HttpResponseMessage response = Client.Send(request, cancel.Token);
-            using var reader = new StreamReader(response.Content.ReadAsStream(cancel.Token));
-            return IsSignedReply(reader.ReadToEnd());
+            // The game's own client: the warm-up after a start then leaves it ready for the game's first request.
+            return IsSignedReply(WebRequest.SendAndRead(request, cancel.Token));
         }
         catch (Exception e) when (e is HttpRequestException or IOException or OperationCanceledException)
         {

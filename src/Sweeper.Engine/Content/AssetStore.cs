@@ -15,13 +15,34 @@ public static class AssetStore
     private static readonly Dictionary<string, AssetEntry> Entries = new(StringComparer.Ordinal);
     private static string _baseDirectory = AppContext.BaseDirectory;
     private static LocationTable? _locations;
+    private static Task<LocationTable>? _scanning;
 
     /// <summary>The folder that holds "Assets/".</summary>
     public static string BaseDirectory => _baseDirectory;
 
-    /// <summary>The location table, scanned on first use.</summary>
+    /// <summary>The location table, scanned on first use (or taken from <see cref="ScanInBackground"/>).</summary>
     public static LocationTable Locations =>
-        _locations ??= LocationTable.Scan(FullPath(RootLocation), RootLocation);
+        _locations ??= TakeBackgroundScan() ?? LocationTable.Scan(FullPath(RootLocation), RootLocation);
+
+    /// <summary>
+    /// Starts scanning the location table on a worker, so the first load finds it ready: the walk
+    /// over the content folder is pure file-system work, done while the window opens.
+    /// </summary>
+    public static void ScanInBackground()
+    {
+        if (_locations is not null || _scanning is not null)
+            return;
+        string root = FullPath(RootLocation);
+        _scanning = Task.Run(() => LocationTable.Scan(root, RootLocation));
+    }
+
+    // A failed walk fails the first load, as a walk made there would.
+    private static LocationTable? TakeBackgroundScan()
+    {
+        Task<LocationTable>? scanning = _scanning;
+        _scanning = null;
+        return scanning?.GetAwaiter().GetResult();
+    }
 
     /// <summary>Number of locations currently loaded (held by at least one request).</summary>
     public static int LoadedCount => Entries.Count;
@@ -32,10 +53,15 @@ public static class AssetStore
         UnloadAll();
         _baseDirectory = directory is null ? AppContext.BaseDirectory : Path.GetFullPath(directory);
         _locations = null;
+        _scanning = null;
     }
 
     /// <summary>Scans the content folder again (after files were added or removed).</summary>
-    public static void RefreshLocations() => _locations = null;
+    public static void RefreshLocations()
+    {
+        _locations = null;
+        _scanning = null;
+    }
 
     /// <summary>Every location under every table key that begins with <paramref name="prefix"/>.</summary>
     public static string[] GetLocations(string prefix) => Locations.LocationsUnder(prefix ?? string.Empty);

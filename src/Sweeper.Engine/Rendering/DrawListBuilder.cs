@@ -2,7 +2,7 @@ namespace Sweeper.Engine;
 
 /// <summary>
 /// Builds the frame's <see cref="DrawList"/>: canvases by sort order, each tree in order, inactive
-/// objects and fully transparent groups skipped, masks as clip push/pop, off-clip items culled.
+/// objects and fully transparent groups skipped, switched-off controls faded, masks as clip push/pop, off-clip items culled.
 /// </summary>
 public static class DrawListBuilder
 {
@@ -37,6 +37,10 @@ public static class DrawListBuilder
         var group = go.canvasGroup;
         if (group != null && group.enabled)
             alpha = group.ignoreParentGroups ? group.alpha : alpha * group.alpha;
+        // A switched-off control fades as a whole (background, outline, caption, icon), so it
+        // reads as unusable on every panel and skin whatever colours its parts were given.
+        if (go.selectable is { enabled: true, interactable: false })
+            alpha *= Selectable.DisabledAlpha;
         if (alpha <= 0.001f)
             return;
         var g = go.graphic;

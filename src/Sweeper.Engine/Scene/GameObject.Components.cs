@@ -27,6 +27,7 @@ public sealed partial class GameObject
             case Graphic g: graphic ??= g; break;
             case Canvas cv: canvas ??= cv; RectTransform.Touch(); break;
             case CanvasGroup cg: canvasGroup ??= cg; break;
+            case Selectable sel: selectable ??= sel; break;
         }
         if (c is IClipper clip)
             clipper ??= clip;
@@ -38,6 +39,7 @@ public sealed partial class GameObject
         if (ReferenceEquals(graphic, c)) graphic = FirstOf<Graphic>();
         if (ReferenceEquals(canvas, c)) { canvas = FirstOf<Canvas>(); RectTransform.Touch(); }
         if (ReferenceEquals(canvasGroup, c)) canvasGroup = FirstOf<CanvasGroup>();
+        if (ReferenceEquals(selectable, c)) selectable = FirstOf<Selectable>();
         if (ReferenceEquals(clipper, c)) clipper = FirstOf<IClipper>();
     }
 

@@ -21,6 +21,7 @@ public sealed partial class GameObject : SceneObject
     internal Graphic? graphic;
     internal Canvas? canvas;
     internal CanvasGroup? canvasGroup;
+    internal Selectable? selectable;
     internal IClipper? clipper;
 
     public string name { get; set; }

@@ -58,6 +58,19 @@ public sealed class WebRequest : IDisposable
 
     public static WebRequest Get(string url) => new(url, HttpMethod.Get, null);
 
+    /// <summary>
+    /// Sends <paramref name="request"/> through the client every web request shares and returns
+    /// the reply's body; it blocks, so never on the main thread. Asked before the game's first
+    /// request, it leaves that client set up and its connection to the server open.
+    /// </summary>
+    public static string SendAndRead(HttpRequestMessage request, CancellationToken token)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        using HttpResponseMessage response = Client.Send(request, token);
+        using var reader = new StreamReader(response.Content.ReadAsStream(token));
+        return reader.ReadToEnd();
+    }
+
     /// <summary>A GET whose query is built from <paramref name="query"/>, each name and value URL-escaped.</summary>
     public static WebRequest Get(string url, IEnumerable<KeyValuePair<string, string>> query)
     {

@@ -12,7 +12,13 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     public Color normalColor = Color.white;
     public Color highlightedColor = new(0.96f, 0.96f, 0.96f, 1);
     public Color pressedColor = new(0.78f, 0.78f, 0.78f, 1);
-    public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
+    /// <summary>
+    /// The opacity a control that is not interactable is drawn with, together with everything
+    /// under it; its target graphic gets <see cref="disabledColor"/> on top (white: no more).
+    /// </summary>
+    public const float DisabledAlpha = 0.4f;
+
+    public Color disabledColor = Color.white;
 
     protected bool isPointerInside { get; private set; }
     protected bool isPointerDown { get; private set; }

@@ -1,3 +1,4 @@
+using Data;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Sweeper.Server.Api;
@@ -31,12 +32,17 @@ public sealed class GameServer : IAsyncDisposable
 
     public static async Task<GameServer> StartAsync(GameServerOptions options, CancellationToken ct = default)
     {
+        // The level table's first read pays for the JSON reader's start; it is done while the host is built.
+        Task<D_mineGameLevelConfig> loadingLevels = Task.Run(MineGameLevelConfigLoader.LoadDefault, ct);
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions
         {
             Args = options.Args,
             ContentRootPath = AppContext.BaseDirectory,
         });
-        builder.Configuration.AddInMemoryCollection(options.AsConfiguration());
+        var values = options.AsConfiguration();
+        if (options.CheckKeySource is { } source)
+            values["Sweeper:CheckKey"] = await source;
+        builder.Configuration.AddInMemoryCollection(values);
         if (string.IsNullOrEmpty(builder.Configuration["urls"])) builder.WebHost.UseUrls(DefaultUrls);
         builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ApiPipeline.MaxBodyBytes * 2L);
         options.ConfigureLogging?.Invoke(builder.Logging);
@@ -54,7 +60,8 @@ public sealed class GameServer : IAsyncDisposable
             var contentPath = settings.ResolveContentFile();
             ContentFile.EnsureExists(contentPath);
             builder.Services.AddSingleton(sp => new ServerContext(settings, database, options.Clock ?? SystemClock(),
-                options.Random ?? new CryptoServerRandom(), new ContentFile(contentPath, sp.GetRequiredService<ILogger<ContentFile>>())));
+                options.Random ?? new CryptoServerRandom(), new ContentFile(contentPath, sp.GetRequiredService<ILogger<ContentFile>>()), loadingLevels.Result));
+            await loadingLevels;
             app = builder.Build();
             EndpointTable.Map(app);
             await migrating;
@@ -64,6 +71,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             // A server that did not start leaves no database connection or writer behind.
             await migrating.ContinueWith(static _ => { }, TaskScheduler.Default);
+            await loadingLevels.ContinueWith(static _ => { }, TaskScheduler.Default);
             if (app is not null) await app.DisposeAsync();
             await database.DisposeAsync();
             throw;

@@ -24,6 +24,12 @@ public sealed class GameServerOptions
     /// <summary>"Sweeper:CheckKey".</summary>
     public string? CheckKey { get; init; }
 
+    /// <summary>
+    /// "Sweeper:CheckKey" for a caller that is still reading it when the start begins: awaited
+    /// once the host's builder is made, and then in place of <see cref="CheckKey"/>.
+    /// </summary>
+    public Task<string>? CheckKeySource { get; init; }
+
     /// <summary>"Sweeper:MinVersion".</summary>
     public int? MinVersion { get; init; }
 

@@ -32,6 +32,31 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_background_scan_gives_the_same_table_and_is_dropped_when_the_folder_changes()
+    {
+        var expected = LocationTable.Scan(AssetStore.FullPath(AssetStore.RootLocation), AssetStore.RootLocation);
+        AssetStore.ScanInBackground();
+        Assert.Equal(expected.Entries, AssetStore.Locations.Entries);
+
+        // A scan begun for one folder must not answer for the next one.
+        var other = Directory.CreateTempSubdirectory("sweeper-locations-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(other.FullName, "Assets", "GameRes", "Only"));
+            File.WriteAllText(Path.Combine(other.FullName, "Assets", "GameRes", "Only", "one.txt"), "1");
+            AssetStore.SetBaseDirectory(_content.Directory);
+            AssetStore.ScanInBackground();
+            AssetStore.SetBaseDirectory(other.FullName);
+            Assert.Equal(["Assets/GameRes/Only/one.txt"], AssetStore.GetLocations(AssetStore.RootLocation));
+        }
+        finally
+        {
+            AssetStore.SetBaseDirectory(null);
+            other.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void Typed_loads_give_textures_with_their_size_clips_with_their_length_text_and_data()
     {
         var texture = AssetStore.LoadAsset<Texture>("Assets/GameRes/Source/skin/classic/cell.png").GetAsset<Texture>();

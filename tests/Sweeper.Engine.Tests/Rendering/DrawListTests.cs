@@ -73,6 +73,28 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_switched_off_button_fades_with_everything_under_it_and_comes_back_when_switched_on()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Ui.Canvas();
+        var face = Tinted("Button", canvas, Color.blue, w: 300, h: 100);
+        var button = face.gameObject.AddComponent<Button>();
+        Tinted("Outline", face.transform, Color.blue, w: 300, h: 100);
+        Tinted("Caption", face.transform, Color.white, w: 200, h: 60);
+        Tinted("Beside", canvas, Color.green, x: 400);
+
+        Assert.All(Capture(host), c => Assert.Equal(1f, c.Color.a));
+
+        button.interactable = false;
+        var off = Capture(host);
+        Assert.Equal(new[] { Selectable.DisabledAlpha, Selectable.DisabledAlpha, Selectable.DisabledAlpha, 1f }, off.Select(c => c.Color.a));
+        Assert.Equal(new[] { Color.blue.r, Color.blue.g, Color.blue.b }, new[] { off[0].Color.r, off[0].Color.g, off[0].Color.b });
+
+        button.interactable = true;
+        Assert.All(Capture(host), c => Assert.Equal(1f, c.Color.a));
+    }
+
+    [Fact]
     public void Nine_slice_keeps_corners_and_stretches_the_middle()
     {
         using var host = new HeadlessHost();

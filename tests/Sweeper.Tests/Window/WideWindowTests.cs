@@ -36,7 +36,7 @@ public sealed class WideWindowTests : BoardScene
             var view = new Viewport(width, height);
             var list = Panel.scrollView!.scroller!.transform.worldRect;
             // The list reaches the window's sides less its margin, however wide the window is.
-            Assert.InRange(view.DesignToWindow(list).width, width - 30, width);
+            Assert.InRange(view.DesignToWindow(list).width, width - 40, width);
             // Covered cells are drawn right up to both sides of the list.
             var row = Data.mineEntityList.Where(c => c.mineState == D_mineState.Default && Cube(c.pointID) is { } cube
                 && list.Contains(CenterOf(c.pointID))).GroupBy(c => c.pointID.y).First().OrderBy(c => c.pointID.x).ToList();

@@ -21,6 +21,8 @@ public class VC_UserPanel : VL_AbstractModule, Game.ILanguageText
     [BindUIPath("Mask/BG/UserInfo/NetGold/Text")] public Text? _netGold;
     [BindUIPath("Mask/BG/Community")] public Button? communityBtn;
 
+    private const int NoLevelWon = 2891;
+
     public override void OnInitView()
     {
         LoginBtn?.onClick.AddListener(OnClickLogin);
@@ -34,7 +36,8 @@ public class VC_UserPanel : VL_AbstractModule, Game.ILanguageText
         var net = Account.Instance.IsNet;
         LoginBtn?.gameObject.SetActive(!net);
         LogoutBtn?.gameObject.SetActive(net);
-        BankBtn?.gameObject.SetActive(false);
+        // The bank has no other way in; it shows the gold on this device whether or not the player is signed in.
+        BankBtn?.gameObject.SetActive(true);
         UpdateText();
         LanguageManager.Instance.Regist(this);
     }
@@ -55,14 +58,17 @@ public class VC_UserPanel : VL_AbstractModule, Game.ILanguageText
             _historyLevel.text = RoomHooks.LanguageEntry(58) + "：" + HighestLevel();
     }
 
+    // A level's history entry is written by its first win; no-guess wins keep entries of their own
+    // and count as wins of the level too.
     private static string HighestLevel()
     {
+        var account = Account.Instance;
         for (var level = D_mineGameLevel.超凡级; level >= D_mineGameLevel.入门级; level--)
         {
-            if (Account.Instance.GetHistoryData(level) != null)
+            if (account.GetHistoryData(level) != null || account.GetNoGuessHistoryData(level) != null)
                 return RoomHooks.LanguageEntry(1110 + (int)level);
         }
-        return "";
+        return RoomHooks.LanguageEntry(NoLevelWon);
     }
 
     public void OnClickLogin()

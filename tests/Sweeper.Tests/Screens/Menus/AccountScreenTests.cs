@@ -94,7 +94,7 @@ public sealed class AccountScreenTests : GameServerScene
         Assert.Equal("entry 5：" + Account.Instance.UserID, TextOf("UserPanel", "Mask/BG/UserInfo/UserRank"));
         Assert.True(In("UserPanel", "Mask/BG/LogoutButton").activeSelf);
         Assert.False(In("UserPanel", "Mask/BG/LoginButton").activeSelf);
-        Assert.False(In("UserPanel", "Mask/BG/UserInfo/BankButton").activeSelf);
+        Assert.True(In("UserPanel", "Mask/BG/UserInfo/BankButton").activeSelf);
     }
 
     [Fact]
