@@ -78,6 +78,12 @@ public sealed class AutomationChannelTests
             using var answer = state;
             var root = state.RootElement;
             Assert.Equal("GameRoom", root.GetProperty("state").GetString());
+            // What the player reads: the language in effect and the board screen's own texts.
+            Assert.False(string.IsNullOrEmpty(root.GetProperty("language").GetString()));
+            Assert.Contains(root.GetProperty("texts").EnumerateArray(), v => v.GetProperty("view").GetString() == "GamePanel" && v.GetProperty("lines").GetArrayLength() > 0);
+            var board = root.GetProperty("board");
+            Assert.Equal(0, board.GetProperty("bv3Solved").GetInt32());
+            Assert.Equal(JsonValueKind.Null, board.GetProperty("hintCell").ValueKind);
             var cells = root.GetProperty("board").GetProperty("cells");
             Assert.Equal(81, cells.GetArrayLength());
             foreach (var cell in cells.EnumerateArray())

@@ -6,8 +6,10 @@ public sealed class JourneyTests
     public void A_player_goes_through_the_game_with_real_input_in_the_real_window()
     {
         using var run = new JourneyRun();
+        var times = new List<string>();
         foreach (var step in JourneySteps.All)
         {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
             try
             {
                 step.Act(run);
@@ -16,11 +18,17 @@ public sealed class JourneyTests
             {
                 if (run.Game is { HasExited: false })
                     run.Screenshot(step.Name + "-failed");
-                throw new Xunit.Sdk.XunitException($"journey step '{step.Name}' failed: {e.Message}\n--- game output ---\n{run.Game?.Output}");
+                throw new Xunit.Sdk.XunitException($"journey step '{step.Name}' failed: {e.Message}\n--- game output ---\n{string.Join('\n', run.Lines.TakeLast(200))}");
+            }
+            finally
+            {
+                // How long each step took, kept with the screenshots to keep the journey inside its budget.
+                times.Add($"{clock.Elapsed.TotalSeconds,6:F1} s  {step.Name}");
+                File.WriteAllLines(Path.Combine(JourneyRun.ScreensFolder, "times.txt"), times);
             }
             run.Screenshot(step.Name);
         }
-        var errors = run.Current.Lines.Where(l => l.StartsWith("[Error]", StringComparison.Ordinal) || l.Contains("Exception", StringComparison.Ordinal)).ToList();
+        var errors = run.UnexpectedErrors();
         Assert.True(errors.Count == 0, string.Join('\n', errors));
     }
 }

@@ -34,7 +34,11 @@ public sealed class GameProcess : IDisposable
 
     public Uri? StateAddress { get; private set; }
 
-    public static GameProcess Start(string display, string dataDir, int serverPort, params string[] extra)
+    public static GameProcess Start(string display, string dataDir, int serverPort, params string[] extra) =>
+        Start(display, dataDir, serverPort, new Dictionary<string, string?>(), extra);
+
+    /// <summary>As <see cref="Start(string, string, int, string[])"/>, with variables of the caller's set in the game's environment (a null value removes one).</summary>
+    public static GameProcess Start(string display, string dataDir, int serverPort, IReadOnlyDictionary<string, string?> environment, params string[] extra)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -48,6 +52,13 @@ public sealed class GameProcess : IDisposable
         info.Environment["DISPLAY"] = display;
         info.Environment["SWEEPER_SERVER_PORT"] = serverPort.ToString(CultureInfo.InvariantCulture);
         info.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (name, value) in environment)
+        {
+            if (value is null)
+                info.Environment.Remove(name);
+            else
+                info.Environment[name] = value;
+        }
         var game = new GameProcess(Process.Start(info)!);
         game.WaitForAddress();
         return game;
@@ -94,7 +105,8 @@ public sealed class GameProcess : IDisposable
                 return last;
             Thread.Sleep(50);
         }
-        throw new TimeoutException($"waiting for {what}; last state {last?.State}/{last?.Room}, views [{string.Join(", ", last?.Views ?? [])}]");
+        string controls = string.Join(", ", (last?.Controls ?? []).Select(c => (c.Interactable ? "" : "(off) ") + string.Join('/', c.Path.Split('/').TakeLast(2))));
+        throw new TimeoutException($"waiting for {what}; last state {last?.State}/{last?.Room}, views [{string.Join(", ", last?.Views ?? [])}], controls [{controls}]");
     }
 
     /// <summary>Waits until the board stops moving (a scroll's inertia, an entrance) and returns the still view.</summary>

@@ -5,12 +5,13 @@ namespace Sweeper.Journey;
 /// <summary>Plays the board on screen as a careful player: reads the open numbers, flags what must be a mine, chords, opens what must be safe.</summary>
 public sealed class Player(GameProcess game, XInput input)
 {
-    public enum Outcome { Won, Lost, MustGuess }
+    public enum Outcome { Won, Lost, MustGuess, Stopped }
 
     /// <summary>Flags placed, chords made and cells opened by the last <see cref="Play"/>.</summary>
     public (int Flags, int Chords, int Opens) Moves { get; private set; }
 
-    public Outcome Play(TimeSpan limit)
+    /// <summary>Plays until the board is won, lost or needs a guess, or until <paramref name="stop"/> holds before a move.</summary>
+    public Outcome Play(TimeSpan limit, Func<Snapshot, bool>? stop = null)
     {
         var clock = Stopwatch.StartNew();
         int flags = 0, chords = 0, opens = 0;
@@ -24,6 +25,8 @@ public sealed class Player(GameProcess game, XInput input)
                     return Outcome.Won;
                 if (board.Cells.Any(c => c.Open && c.Mine == true))
                     return Outcome.Lost;
+                if (stop?.Invoke(state) == true)
+                    return Outcome.Stopped;
                 if (!board.Cells.Any(c => c.Open))
                 {
                     Act(state, board.At(board.Width / 2, board.Height / 2)!, XInput.Left);
@@ -61,6 +64,27 @@ public sealed class Player(GameProcess game, XInput input)
         {
             Moves = (flags, chords, opens);
         }
+    }
+
+    /// <summary>
+    /// Opens a cell the numbers prove to be a mine, as a player who slips would: a flagged one is
+    /// unflagged first. Returns once the board shows the mine open; false when no mine is known.
+    /// </summary>
+    public bool StepOnMine()
+    {
+        var state = game.WaitStill();
+        var board = state.Board ?? throw new InvalidOperationException("no board on screen");
+        var mine = BoardSolver.Deduce(board).Mines.FirstOrDefault() ?? board.Cells.FirstOrDefault(c => c.Flagged);
+        if (mine is null)
+            return false;
+        if (mine.Flagged)
+        {
+            Act(state, mine, XInput.Right, wait: false);
+            state = game.WaitFor(s => s.Board?.At(mine.X, mine.Y)?.Covered == true, "the flag taken off the mine");
+        }
+        Act(state, mine, XInput.Left, wait: false);
+        game.WaitFor(s => s.Board?.At(mine.X, mine.Y) is { Open: true, Mine: true }, "the mine stepped on");
+        return true;
     }
 
     private void Act(Snapshot state, CellInfo cell, int button, bool wait = true)

@@ -26,12 +26,41 @@ public static unsafe class ScreenCapture
 
     public static void Save(string display, WindowInfo region, string path)
     {
+        var (width, height, rgb) = Grab(display, region.X, region.Y, region.Width, region.Height);
+        var rows = new byte[height * (1 + width * 3)];
+        for (int row = 0; row < height; row++)
+        {
+            rows[row * (1 + width * 3)] = 0; // no filter
+            Array.Copy(rgb, row * width * 3, rows, row * (1 + width * 3) + 1, width * 3);
+        }
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        File.WriteAllBytes(path, Png(width, height, rows));
+    }
+
+    /// <summary>The mean colour (0 to 255 a channel) of a rectangle of the display, as the screen shows it.</summary>
+    public static (double R, double G, double B) Average(string display, int x, int y, int width, int height)
+    {
+        var (w, h, rgb) = Grab(display, x, y, width, height);
+        double r = 0, g = 0, b = 0;
+        for (int i = 0; i < rgb.Length; i += 3)
+        {
+            r += rgb[i];
+            g += rgb[i + 1];
+            b += rgb[i + 2];
+        }
+        int n = Math.Max(1, w * h);
+        return (r / n, g / n, b / n);
+    }
+
+    /// <summary>A rectangle of the display's root window as packed RGB rows.</summary>
+    private static (int Width, int Height, byte[] Rgb) Grab(string display, int x0, int y0, int width, int height)
+    {
         IntPtr x = XOpenDisplay(display);
         if (x == IntPtr.Zero)
             throw new InvalidOperationException($"cannot open display {display}");
         try
         {
-            IntPtr image = XGetImage(x, XDefaultRootWindow(x), region.X, region.Y, (uint)region.Width, (uint)region.Height, ulong.MaxValue, ZPixmap);
+            IntPtr image = XGetImage(x, XDefaultRootWindow(x), x0, y0, (uint)width, (uint)height, ulong.MaxValue, ZPixmap);
             if (image == IntPtr.Zero)
                 throw new InvalidOperationException("XGetImage failed");
             try
@@ -39,11 +68,10 @@ public static unsafe class ScreenCapture
                 var head = *(XImageHead*)image;
                 if (head.bits_per_pixel != 32)
                     throw new InvalidOperationException($"unexpected {head.bits_per_pixel} bits a pixel");
-                var rgb = new byte[head.height * (1 + head.width * 3)];
+                var rgb = new byte[head.height * head.width * 3];
                 int o = 0;
                 for (int row = 0; row < head.height; row++)
                 {
-                    rgb[o++] = 0; // no filter
                     byte* p = head.data + row * head.bytes_per_line;
                     for (int col = 0; col < head.width; col++, p += 4)
                     {
@@ -52,8 +80,7 @@ public static unsafe class ScreenCapture
                         rgb[o++] = p[0];
                     }
                 }
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                File.WriteAllBytes(path, Png(head.width, head.height, rgb));
+                return (head.width, head.height, rgb);
             }
             finally
             {

@@ -20,6 +20,41 @@ public static class Walk
         Press(game, input, "LoginPanel/BG/Buttons/Confirm");
     }
 
+    /// <summary>Turns the first-game guide's pages one at a time, each once it is at rest, until the guide closes.</summary>
+    public static void ReadGuide(GameProcess game, XInput input)
+    {
+        for (int page = 0; page < 10 && game.State().Views.Contains("GuidePanel"); page++)
+        {
+            var state = game.WaitFor(s => !s.Views.Contains("GuidePanel")
+                || s.Controls.Any(c => c.Path.EndsWith("GuidePanel/BG/Next", StringComparison.Ordinal) || c.Path.EndsWith("GuidePanel/BG/Complete", StringComparison.Ordinal)), "the guide's next page");
+            if (!state.Views.Contains("GuidePanel"))
+                break;
+            Press(game, input, state.Control("GuidePanel/BG/Complete") is not null ? "GuidePanel/BG/Complete" : "GuidePanel/BG/Next");
+            game.WaitFor(s => s.Frame > state.Frame + 5, "the page to turn");
+        }
+        game.WaitFor(s => !s.Views.Contains("GuidePanel"), "the guide to close");
+    }
+
+    /// <summary>Answers each start-up screen as a returning player would until the lobby stands open.</summary>
+    public static Snapshot ToLobby(GameProcess game, XInput input, string nickname, double seconds = 60)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(seconds))
+        {
+            var s = game.State();
+            if (s.State == "GameLobby" && s.Views.Contains("MainPanel"))
+                return s;
+            if (s.Views.Contains("FirstPanel"))
+                Press(game, input, "FirstPanel/BG/OKButton");
+            else if (s.Views.Contains("PermissionPanel"))
+                Press(game, input, "PermissionPanel/BG/OKButton");
+            else if (s.Views.Contains("LoginPanel"))
+                SignIn(game, input, nickname);
+            Thread.Sleep(100);
+        }
+        throw new TimeoutException("the lobby was not reached from the start-up");
+    }
+
     /// <summary>Answers each start-up screen as a new player would until a board of <paramref name="level"/> is in play.</summary>
     public static Snapshot ToBoard(GameProcess game, XInput input, string nickname, int level = 0, double seconds = 60)
     {
@@ -28,7 +63,7 @@ public static class Walk
         {
             var s = game.State();
             if (s.Views.Contains("GuidePanel"))
-                Press(game, input, s.Control("GuidePanel/BG/Complete") is not null ? "GuidePanel/BG/Complete" : "GuidePanel/BG/Next");
+                ReadGuide(game, input);
             else if (s.Room == "Gaming" && s.Board?.Cells.All(c => c.Rect is not null) == true)
                 return game.WaitStill();
             else if (s.Views.Contains("FirstPanel"))

@@ -21,7 +21,8 @@ public static class KillSweep
         var held = new List<AccountState>();
         long players = 0;
         var tables = new Dictionary<string, long>();
-        while (killed < kills)
+        // After the last kill one more start checks what it left.
+        while (killed < kills || restarted < killed)
         {
             GameProcess game;
             try
@@ -54,6 +55,8 @@ public static class KillSweep
                         Console.WriteLine($"restart {launches - 1}: {string.Join(", ", mixed)} is none of the values held before the kill ({string.Join(" | ", held.Distinct())})");
                     }
                 }
+                if (killed == kills)
+                    break;
 
                 var killing = new ManualResetEventSlim();
                 var watcher = Task.Run(() =>

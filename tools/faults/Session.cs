@@ -35,12 +35,20 @@ public sealed class Session : IDisposable
     /// <summary>From wherever the game starts (the agreement on a first start, the lobby later) to a beginner board.</summary>
     public Snapshot ToBoard(GameProcess game) => Walk.ToBoard(game, Input, "Sweep");
 
-    /// <summary>Plays one board to its end (or to a guess) and starts the next with the board's reset button.</summary>
+    /// <summary>Plays one board to its end (or to a guess) and starts the next: from the results after a win, else with the board's reset button.</summary>
     public Player.Outcome PlayOne(GameProcess game)
     {
         var outcome = new Player(game, Input).Play(TimeSpan.FromMinutes(2));
-        var reset = game.WaitStill().Control("GamePanel/Top/Reset") ?? throw new InvalidOperationException("no reset button on screen");
-        Input.Click(reset);
+        if (outcome == Player.Outcome.Won)
+        {
+            // The results come up after their reveal; a click on the board meanwhile would land on them.
+            Walk.PressIn(game, Input, "OverPanel", "Again");
+        }
+        else
+        {
+            var reset = game.WaitStill().Control("GamePanel/Top/Reset") ?? throw new InvalidOperationException("no reset button on screen");
+            Input.Click(reset);
+        }
         game.WaitFor(s => s.Room == "Gaming" && s.Board?.Cells.All(c => c.Covered && c.Rect is not null) == true, "a fresh board");
         return outcome;
     }

@@ -10,7 +10,8 @@ namespace Sweeper.Desktop.Automation;
 /// <summary>
 /// What a test driver may read of the game, as JSON: the application and room states, the open
 /// views, the controls on screen, the player's id and name, gold, the history of each level, the window and the board with each cell's rectangle in
-/// window pixels. It only reads; a covered cell tells nothing of what it hides.
+/// window pixels, the language in effect and the texts on screen. It only reads; a covered cell
+/// tells nothing of what it hides, and nothing typed into a field is shown.
 /// </summary>
 public static class GameSnapshot
 {
@@ -25,8 +26,10 @@ public static class GameSnapshot
             json.WriteString("state", app.IsActivated ? app.CurrentState.ToString() : null);
             json.WriteString("room", GameStateManager.IsInRoom ? RoomManager.Instance.GameRoomFsm?.CurrentState.ToString() : null);
             WriteWindow(json, windowPosition);
+            json.WriteString("language", LanguageManager.IsCreated ? LanguageManager.Instance.EffectiveLanguage.ToString() : null);
             WriteViews(json);
             WriteControls(json);
+            SnapshotTexts.Write(json);
             json.WriteNumber("managedBytes", GC.GetTotalMemory(false));
             WriteAccount(json);
             WriteBoard(json);
@@ -79,6 +82,8 @@ public static class GameSnapshot
                     json.WriteBoolean("on", toggle.isOn);
                 if (control is Slider slider)
                     json.WriteNumber("value", MathF.Round(slider.normalizedValue, 4));
+                if (control is not InputField)
+                    json.WriteString("text", SnapshotTexts.Under(control.gameObject));
                 WriteRect(json, viewport.DesignToWindow(control.transform.worldRect));
                 json.WriteEndObject();
             }
@@ -95,9 +100,9 @@ public static class GameSnapshot
         return string.Join('/', names);
     }
 
-    private static void WriteRect(Utf8JsonWriter json, Rect r)
+    internal static void WriteRect(Utf8JsonWriter json, Rect r, string key = "rect")
     {
-        json.WriteStartArray("rect");
+        json.WriteStartArray(key);
         json.WriteNumberValue(MathF.Round(r.x, 1));
         json.WriteNumberValue(MathF.Round(r.y, 1));
         json.WriteNumberValue(MathF.Round(r.width, 1));
@@ -113,6 +118,7 @@ public static class GameSnapshot
         json.WriteNumber("gold", account.GetGold(CurrencyType.Gold));
         json.WriteNumber("coupon", account.GetGold(CurrencyType.Coupon));
         json.WriteBoolean("online", account.IsNet);
+        json.WriteString("skin", M_GameManager.CurSkinName);
         json.WriteStartArray("history");
         foreach (D_mineGameLevel level in Enum.GetValues<D_mineGameLevel>())
         {
@@ -148,11 +154,24 @@ public static class GameSnapshot
 
         json.WriteStartObject("board");
         json.WriteNumber("level", (int)data.gameLevel);
+        json.WriteString("mode", data.GameModel.ToString());
+        if (RoomManager.Instance.modelLogicAction is Room.GameLogic_Adcenture adventure)
+            json.WriteNumber("stage", adventure.level);
         json.WriteNumber("width", data.gridSize.x);
         json.WriteNumber("height", data.gridSize.y);
         json.WriteNumber("mines", data.mineCount);
         json.WriteBoolean("playing", data.isGameing);
         json.WriteBoolean("win", data.isWin);
+        json.WriteBoolean("noGuess", data.NoGuess);
+        json.WriteBoolean("hinted", data.Hinted);
+        if (RoomManager.Instance.GameDataController is { } board)
+        {
+            // The 3BV and how much of it is solved: what the revive offer is measured by.
+            json.WriteNumber("bv3", board.TBV_Count);
+            json.WriteNumber("bv3Solved", board.TBV_CurCount);
+        }
+        SnapshotTexts.WriteMarker(json, "hint", "HintMarker", viewport);
+        SnapshotTexts.WriteHint(json, data.gridSize.x);
         json.WriteStartArray("cells");
         foreach (var cell in data.mineEntityList)
         {

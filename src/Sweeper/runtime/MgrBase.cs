@@ -5,6 +5,9 @@ public abstract class MgrBase<T> where T : MgrBase<T>, new()
 {
     protected static T? instance;
 
+    /// <summary>Whether the instance exists, asked without making it.</summary>
+    public static bool IsCreated => instance is not null;
+
     public static T Instance
     {
         get

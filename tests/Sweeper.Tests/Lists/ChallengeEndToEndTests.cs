@@ -18,10 +18,13 @@ public sealed class ChallengeEndToEndTests : ListServerScene
     private GoldThreadOverPanel ChallengeFirstPlaceAndWin(float thinking)
     {
         var board = OpenBoard();
+        int gold = Account.Instance.GetGold(CurrencyType.Gold);
         Click(board.Rows[0].battleBtn!);
         Assert.True(IsOpen(UIPanel.CommonTipPanel));
         Click(At(UIPanel.CommonTipPanel, "BG/Buttons/Confirm"));
         AwaitPlayable();
+        // The fee the server took shows on the account at once.
+        Assert.Equal(gold - Fee, Account.Instance.GetGold(CurrencyType.Gold));
         Assert.False(IsOpen(UIPanel.ChallengesRankPanel));
         Assert.False(IsOpen(UIPanel.ChallengesListPanel));
         // Place 1 of ten on the range 10..20 has the most mines.

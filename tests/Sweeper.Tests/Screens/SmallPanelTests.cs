@@ -66,6 +66,28 @@ public class SmallPanelTests : PanelScene
     }
 
     [Fact]
+    public void A_tip_that_must_be_read_keeps_its_line_for_its_time_under_the_tips_that_follow()
+    {
+        // The start's word on a damaged save, then the sign-in's tip a moment later.
+        M_GameManager.Instance.OpenTip("save restored\nold copy read\nfile kept", 2f, hold: true);
+        Host.StepSeconds(0.2f);
+        M_GameManager.Instance.OpenTip("signed in", 0.5f);
+        Host.StepSeconds(0.8f);
+        Assert.True(IsOpen(UIPanel.TipPanel));
+        Assert.Equal("save restored\nold copy read\nfile kept\nsigned in", TextOf(UIPanel.TipPanel, "BG/Text"));
+        // Every line inside the box.
+        var text = In(UIPanel.TipPanel, "BG/Text").GetComponent<Text>()!;
+        Assert.True(In(UIPanel.TipPanel, "BG").transform.rect.height >= text.preferredHeight, $"{text.preferredHeight} of text in a box of {In(UIPanel.TipPanel, "BG").transform.rect.height}");
+
+        Host.StepSeconds(1.2f);
+        Assert.False(IsOpen(UIPanel.TipPanel));
+        // Its time over, the next tip stands alone.
+        M_GameManager.Instance.OpenTip("gold", 1f);
+        Host.Step();
+        Assert.Equal("gold", TextOf(UIPanel.TipPanel, "BG/Text"));
+    }
+
+    [Fact]
     public void The_guide_shows_next_after_a_pause_and_restart_and_done_on_the_last_page()
     {
         Open(UIPanel.GuidePanel);

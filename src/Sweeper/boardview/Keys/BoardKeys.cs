@@ -22,6 +22,9 @@ public sealed class BoardKeys : MonoBehaviour, IUsesSpaceKey
     /// <summary>The cell under the cursor.</summary>
     public Vector2Int Cursor => _at;
 
+    /// <summary>The hint framed last on this board, as the tip told it; null before any.</summary>
+    public BoardHint? LastHint { get; private set; }
+
     public void Bind(VC_GameLogic board) => _board = board;
 
     protected override void Update()
@@ -153,6 +156,7 @@ public sealed class BoardKeys : MonoBehaviour, IUsesSpaceKey
             return;
         }
         data.Hinted = true;
+        LastHint = hint;
         var at = new Vector2Int(hint.Cell % board.Width, hint.Cell / board.Width);
         _at = at;
         _shown = true;

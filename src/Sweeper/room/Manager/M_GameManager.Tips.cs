@@ -7,11 +7,14 @@ namespace Manager;
 // Tips and dialogs, opened by table name on the main view controller.
 public sealed partial class M_GameManager
 {
-    /// <summary>A transient message shown for <paramref name="time"/> seconds.</summary>
-    public void OpenTip(string info, float time)
+    /// <summary>
+    /// A transient message shown for <paramref name="time"/> seconds; one that must be read
+    /// (<paramref name="hold"/>) is not pushed out by the tips that follow it within that time.
+    /// </summary>
+    public void OpenTip(string info, float time, bool hold = false)
     {
         Debug.Log("Tip: " + info);
-        UIManager.Instance.OpenView(UIPanel.TipPanel, 2, true, new VL_ViewData(info, time));
+        UIManager.Instance.OpenView(UIPanel.TipPanel, 2, true, new VL_ViewData(info, time, hold));
     }
 
     /// <summary>The two-button dialog; without <paramref name="onBack"/> it shows only its confirm button.</summary>
@@ -60,7 +63,7 @@ public sealed partial class M_GameManager
         var lines = DataNotices.Take().Select(n => n.Kind).Distinct()
             .Select(kind => DataNoticeTexts.For(kind, LanguageManager.Instance.EffectiveLanguage)).ToList();
         if (lines.Count > 0)
-            OpenTip(string.Join("\n", lines), 5f);
+            OpenTip(string.Join("\n", lines), 5f, hold: true);
     }
 
     // Requests waited for under the one wait view: a won stage's upload and its gold reward go

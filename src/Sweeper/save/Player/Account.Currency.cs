@@ -46,6 +46,19 @@ public partial class Account
         SendAmount(ServerMethod.SubGold, currencyType, count, log, 69, "Use_Coin", callback);
     }
 
+    /// <summary>
+    /// A fee the server has already taken on its own (a challenge's admission): the account shows
+    /// and counts it as spent, as if paid here; the server's amount comes with the next sync.
+    /// </summary>
+    public void TakenByServer(CurrencyType currencyType, int count)
+    {
+        if (count <= 0)
+            return;
+        AmountTip(69, count);
+        _playerCurrency[currencyType].Add(-count);
+        CountCurrency(currencyType, "Use_Coin", count);
+    }
+
     private void SendAmount(string method, CurrencyType currencyType, int count, string log, int tipEntry, string achievement, Action<bool>? callback)
     {
         M_GameManager.Instance.OpenWait();

@@ -47,6 +47,8 @@ public partial class ChallengesRankPanel
             M_GameManager.Instance.OpenCommonTip(RoomHooks.LanguageEntry(JoinFailedEntry));
             return;
         }
+        // The server took the fee with the admission; the gold shown follows it.
+        Account.Instance.TakenByServer(CoinType, CurrencyNum);
         M_GameManager.Instance.StartGoldCellGame(gridSize, row.curMineCount, row.instanceId, row.rankNum, row.ownerId, () =>
         {
             UIManager.Instance.CloseView(UIPanel.ChallengesRankPanel);
