@@ -87,13 +87,15 @@ public class StateGameLogin : StateMachine<GameState>
     {
         if (!IsCurrent)
             return;
+        // A player who was sent offline because a configured server did not answer is told why.
+        var tip = Account.Instance.systemTime == null && GameGlobalConfig.Instance.HasLogicServer ? 2892 : 65;
         QQAuthImp.Logout();
         Account.Instance.LoadWithLocal();
         M_GameManager.Instance.SetMineSkinSource();
         PlayerPrefs.SetInt(LAST_TYPE, 0);
         RecycleDataMgr.Instance.Load(Account.Instance.UserIdentifier);
         OnComplete();
-        M_GameManager.Instance.OpenTip(RoomHooks.LanguageEntry(65), 2.5f);
+        M_GameManager.Instance.OpenTip(RoomHooks.LanguageEntry(tip), 2.5f);
     }
 
     private void OnComplete()

@@ -33,17 +33,23 @@ public class StartupPathTests : StartupScene
         Assert.True(IsOpen(UIPanel.MainPanel));
     }
 
-    [Fact]
-    public void An_unreachable_server_makes_the_log_in_local_and_start_up_goes_on()
+    [Theory]
+    [InlineData(true, 2892)]
+    [InlineData(false, 65)]
+    public void An_unreachable_server_makes_the_log_in_local_and_start_up_goes_on(bool serverConfigured, int tip)
     {
         Server.TimeAnswers = false;
-        LaterStart(1);
+        PlayerPrefs.SetString(VC_PermissionLogic.PermissionKey, "true");
+        PlayerPrefs.SetInt(StateGameLogin.LAST_TYPE, 1);
+        GameGlobalConfig.Instance.LogicServerPath = serverConfigured ? "http://127.0.0.1" : string.Empty;
+        Launch();
         WaitFor(GameState.GameLobby);
 
         Assert.Null(Account.Instance.systemTime);
         Assert.Equal(0, PlayerPrefs.GetInt(StateGameLogin.LAST_TYPE));
         Assert.DoesNotContain(UIPanel.LoginPanel, Seen);
-        Assert.Contains(Log, l => l.Text == LocalTip);
+        // A configured server that did not answer is named; playing with none needs no excuse.
+        Assert.Contains(Log, l => l.Text == "Tip: " + global::Room.RoomHooks.LanguageEntry(tip));
     }
 
     [Fact]
