@@ -86,11 +86,7 @@ public sealed class AdventureEntranceTests : ResultsScene
     [Fact]
     public void A_won_stage_counts_on_the_device_and_the_next_stage_starts_without_an_entry()
     {
-        OpenEntrance();
-        Press(Entrance, "BG/Start");
-        Host.Step();
-        Press(UIPanel.CommonTipPanel, "BG/Buttons/Confirm");
-        Assert.True(Host.StepUntil(Playing));
+        StartStage();
         Assert.Equal(1, ((GameLogic_Adcenture)RoomManager.Instance.modelLogicAction!).level);
         Assert.Equal(1, Counters.AdventureCount);
 
@@ -111,11 +107,7 @@ public sealed class AdventureEntranceTests : ResultsScene
     [Fact]
     public void A_lost_stage_offers_revives_without_the_3bv_limit_and_home_leaves_at_once()
     {
-        OpenEntrance();
-        Press(Entrance, "BG/Start");
-        Host.Step();
-        Press(UIPanel.CommonTipPanel, "BG/Buttons/Confirm");
-        Assert.True(Host.StepUntil(Playing));
+        StartStage();
 
         Lose();
         Assert.True(Shown(Over, "Card/Revive"));

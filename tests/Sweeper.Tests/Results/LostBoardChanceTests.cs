@@ -60,11 +60,7 @@ public sealed class LostBoardChanceTests : ResultsScene
     [Fact]
     public void A_lost_adventure_stage_leads_to_its_chances_once_the_revive_offer_has_passed()
     {
-        OpenEntrance();
-        Press(Entrance, "BG/Start");
-        Host.Step();
-        Press(UIPanel.CommonTipPanel, "BG/Buttons/Confirm");
-        Assert.True(Host.StepUntil(Playing));
+        StartStage();
         Lose();
         Assert.False(Shown(UIPanel.AdvebtureOverPanel, "Card/Chances"));
         Host.StepSeconds(3.5f);

@@ -86,11 +86,7 @@ public sealed class NoGuessSwitchTests : ResultsScene
         PlayerPrefs.Reload();
         Assert.True(M_GameManager.Instance.CertifyRepairedBoards);
 
-        OpenEntrance();
-        Press(Entrance, "BG/Start");
-        Host.Step();
-        Press(UIPanel.CommonTipPanel, "BG/Buttons/Confirm");
-        Assert.True(Host.StepUntil(Playing));
+        StartStage();
         Assert.True(Data.CertifyRepaired);
         var size = Data.gridSize;
         var first = new Vector2Int(size.x / 2, size.y / 2);

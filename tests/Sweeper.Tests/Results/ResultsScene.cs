@@ -65,6 +65,16 @@ public abstract class ResultsScene : BoardScene
         return Module<AdventurePanel>(Entrance);
     }
 
+    /// <summary>Starts the next adventure stage from the entrance, confirming its notice, and waits for the board.</summary>
+    protected void StartStage()
+    {
+        OpenEntrance();
+        Press(Entrance, "BG/Start");
+        Host.Step();
+        Press(UIPanel.CommonTipPanel, "BG/Buttons/Confirm");
+        Assert.True(Host.StepUntil(Playing));
+    }
+
     /// <summary>A game is under way and the loading curtain has gone.</summary>
     protected static bool Playing() =>
         RoomManager.Instance.GameRoomFsm?.CurrentState == GameRoomState.Gaming && !IsOpen(UIPanel.GameLoadingPanel);

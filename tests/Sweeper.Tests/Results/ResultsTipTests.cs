@@ -24,11 +24,7 @@ public sealed class ResultsTipTests : ResultsScene
         }
         else
         {
-            OpenEntrance();
-            Press(Entrance, "BG/Start");
-            Host.Step();
-            Press(UIPanel.CommonTipPanel, "BG/Buttons/Confirm");
-            Assert.True(Host.StepUntil(Playing));
+            StartStage();
         }
         if (variant.EndsWith("won", StringComparison.Ordinal))
             Win();

@@ -98,11 +98,7 @@ public sealed class VideoOfferTests : ResultsScene
                 Assert.True(Data.d_3bv > 9, $"only {Data.d_3bv} 3BV solved");
                 return (UIPanel.OverPanel(), "Card/Revive/Ad");
             case Offer.StageRevive:
-                OpenEntrance();
-                Press(Entrance, "BG/Start");
-                Host.Step();
-                Press(UIPanel.CommonTipPanel, "BG/Buttons/Confirm");
-                Assert.True(Host.StepUntil(Playing));
+                StartStage();
                 Lose();
                 return (UIPanel.AdvebtureOverPanel, "Card/Revive/Ad");
             case Offer.DoubleGold:

@@ -15,11 +15,7 @@ public sealed class AdventureResultsWindowTests : ResultsScene
     public void A_lost_stage_shows_its_figures_beside_the_revive_and_the_end_buttons(LanguageType language)
     {
         LanguageManager.Instance.SetLanguage(language);
-        OpenEntrance();
-        Press(Entrance, "BG/Start");
-        Host.Step();
-        Press(UIPanel.CommonTipPanel, "BG/Buttons/Confirm");
-        Assert.True(Host.StepUntil(Playing));
+        StartStage();
         Lose();
 
         var problems = new List<string>();
