@@ -42,7 +42,7 @@ public static class KillSweep
                 if (launches++ > 0)
                     restarted++;
                 var seen = new ConcurrentQueue<AccountState>();
-                var now = Read(game, seen);
+                var now = ReadRestart(game, seen);
                 if (held.Count > 0)
                 {
                     var mixed = new List<string>();
@@ -124,14 +124,35 @@ public static class KillSweep
         return lostLocal + lostServer == 0 ? 0 : 1;
     }
 
-    /// <summary>The account once the start-up has loaded it (a screen is open), added to <paramref name="seen"/>.</summary>
-    private static AccountState Read(GameProcess game, ConcurrentQueue<AccountState> seen)
+    // The start-up shows its first screens before the log-in has brought the player's account in:
+    // only the lobby and the game hold the account a restart must find again.
+    private static bool LoggedIn(Snapshot s) => s.State is "GameLobby" or "GameRoom";
+
+    // Start-up dialogs that wait for the player before any account is in.
+    private static bool Asking(Snapshot s) => s.Views.Any(v => v is "FirstPanel" or "PermissionPanel" or "LoginPanel");
+
+    /// <summary>The account once the log-in has brought it in, added to <paramref name="seen"/>; null while the start-up is not there yet.</summary>
+    private static AccountState? Read(GameProcess game, ConcurrentQueue<AccountState> seen)
     {
         var state = game.State();
-        if (state.Views.Length == 0)
-            state = game.WaitFor(s => s.Views.Length > 0, "the first screen", 60);
-        var account = new AccountState(state.Player, state.Gold, state.Coupon, string.Join(";", state.History.Select(h => $"{h.Level}:{h.Wins}:{h.BestMs}")));
+        if (!LoggedIn(state))
+            return null;
+        var account = Account(state);
         seen.Enqueue(account);
         return account;
     }
+
+    /// <summary>What a restart comes back to: the account once logged in, or a start-up dialog still waiting for the player.</summary>
+    private static AccountState ReadRestart(GameProcess game, ConcurrentQueue<AccountState> seen)
+    {
+        var state = game.WaitFor(s => LoggedIn(s) || Asking(s), "the lobby or a start-up dialog", 60);
+        if (!LoggedIn(state))
+            return new AccountState("(start-up dialog: " + string.Join(",", state.Views) + ")", -1, -1, "");
+        var account = Account(state);
+        seen.Enqueue(account);
+        return account;
+    }
+
+    private static AccountState Account(Snapshot state) =>
+        new(state.Player, state.Gold, state.Coupon, string.Join(";", state.History.Select(h => $"{h.Level}:{h.Wins}:{h.BestMs}")));
 }
