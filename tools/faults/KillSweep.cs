@@ -102,6 +102,9 @@ public static class KillSweep
                 watcher.Wait();
                 killed++;
                 held = [.. seen.Distinct()];
+                // The server is where gold is kept: what it holds after the kill is the newest state, even
+                // when the kill came between its credit and the watcher's next look.
+                held.AddRange(ServerDatabase.Assets(session.DataDir).Select(a => new AccountState(a.Player, a.Gold, a.Coupon, "(server)")));
             }
 
             string? problem = ServerDatabase.Check(session.DataDir, out var after);

@@ -39,4 +39,21 @@ public static class ServerDatabase
         }
         return null;
     }
+
+    /// <summary>Each player's gold and coupons as the server keeps them (asset types 0 and 1); empty while there is no file.</summary>
+    public static List<(string Player, int Gold, int Coupon)> Assets(string dataDir)
+    {
+        var found = new List<(string, int, int)>();
+        string path = PathIn(dataDir);
+        if (!File.Exists(path))
+            return found;
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString());
+        connection.Open();
+        using var query = connection.CreateCommand();
+        query.CommandText = "SELECT user_id, COALESCE(SUM(CASE WHEN type = 0 THEN number END), 0), COALESCE(SUM(CASE WHEN type = 1 THEN number END), 0) FROM assets GROUP BY user_id";
+        using var reader = query.ExecuteReader();
+        while (reader.Read())
+            found.Add((reader.GetInt64(0).ToString(System.Globalization.CultureInfo.InvariantCulture), (int)reader.GetInt64(1), (int)reader.GetInt64(2)));
+        return found;
+    }
 }
